@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(GunSim.Bench.RuntimeFrameBench).Assembly).Run(args);
