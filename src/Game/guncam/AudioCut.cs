@@ -1,0 +1,10 @@
+namespace GunCam;
+
+/// <summary>One step of a reload sound sequence: wait, then play the clip.</summary>
+public class AudioCut
+{
+    public AudioClip? clip;
+
+    /// <summary>Seconds to wait before the clip plays.</summary>
+    public float deltaTime;
+}
