@@ -155,6 +155,28 @@ public sealed class EngineRuntime
         Lifecycle.SendQuit();
     }
 
+    /// <summary>
+    /// Destroys every object of every scene (the persistent one included) so nothing of this run
+    /// stays reachable through static fields as a live object.
+    /// </summary>
+    public void Shutdown()
+    {
+        foreach (var scene in Scenes.LoadedScenes.ToArray())
+        {
+            foreach (var root in scene.roots.ToArray())
+            {
+                Lifecycle.DestroyNow(root);
+            }
+        }
+
+        foreach (var root in Scenes.PersistentScene.roots.ToArray())
+        {
+            Lifecycle.DestroyNow(root);
+        }
+
+        Lifecycle.ProcessDestroys();
+    }
+
     internal void Destroy(EngineObject? obj, bool immediate)
     {
         if (obj is null || obj.IsDestroyed)

@@ -70,6 +70,8 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        EngineRuntime.Current = Runtime;
+        Runtime.Shutdown();
         if (ownsDataPath)
         {
             try
