@@ -66,7 +66,7 @@ public sealed class LifecycleTests : IDisposable
         Assert.True(parent != null);
         host.Step();
         Assert.True(parent == null);
-        Assert.True(probe == null);
+        Assert.True(probe.IsDestroyed);
         Assert.Equal("OnDestroy", probe.calls[^1]);
     }
 

@@ -46,9 +46,9 @@ public sealed class SceneTests : IDisposable
         host.Step();
 
         Assert.True(keeper != null);
-        Assert.True(victim == null);
+        Assert.True(victim.IsDestroyed);
         Assert.Equal("OnDestroy", victim.calls[^1]);
-        Assert.Same(keeper, EngineObject.FindObjectOfType<Probe>() == keeper ? keeper : EngineObject.FindObjectsOfType<Probe>().Find(p => p == keeper));
+        Assert.Contains(EngineObject.FindObjectsOfType<Probe>(), p => ReferenceEquals(p, keeper));
     }
 
     [Fact]
