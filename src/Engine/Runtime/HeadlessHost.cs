@@ -16,8 +16,12 @@ public sealed class HeadlessHost : IDisposable
         Clock = new VirtualClock();
         Runtime = new EngineRuntime(Clock, DataPath);
         EngineRuntime.Current = Runtime;
+        PlayerPrefs.Store = new PreferenceStore(Path.Combine(DataPath, PreferencesFileName));
         Started?.Invoke(Runtime);
     }
+
+    /// <summary>The preference store's file in the data folder.</summary>
+    public const string PreferencesFileName = "prefs.json";
 
     /// <summary>Raised for every new host, so layers above can attach their per-runtime systems.</summary>
     public static event Action<EngineRuntime>? Started;

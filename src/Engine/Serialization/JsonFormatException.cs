@@ -1,0 +1,17 @@
+namespace GunSim.Engine;
+
+/// <summary>
+/// Thrown when JSON text is malformed or does not fit the target type. Carries the character
+/// offset where reading stopped so a broken file can be inspected by hand.
+/// </summary>
+public sealed class JsonFormatException : FormatException
+{
+    public JsonFormatException(string message, int position)
+        : base($"Invalid JSON at position {position}: {message}")
+    {
+        Position = position;
+    }
+
+    /// <summary>Zero-based character offset into the text.</summary>
+    public int Position { get; }
+}
