@@ -1,0 +1,67 @@
+namespace Content.Art;
+
+/// <summary>The odd ones: the laser gun, the propane flamethrower and the bomb.</summary>
+internal static class SpecialDesigns
+{
+    /// <summary>A sci-fi laser rifle: white shell, blue panels, coil rings and a glowing emitter.</summary>
+    public static void Laser(GunKit k)
+    {
+        var shell = Material.Color(0xE8ECF0, 0.5f);
+        var panel = Material.Color(0x2A6FD8, 0.5f);
+        var glow = Rgba.Hex(0x3FF0FF);
+        k.Tube(120, 380, 0, 10, Material.Steel);
+        foreach (var x in new[] { 180f, 230f, 280f, 330f })
+        {
+            k.Box(x, -22, 14, 44, Material.Copper, 5, Shading.CylinderUpright);
+        }
+
+        k.Fill(Shapes.Ellipse(430, 0, 60, 30), new RadialGradient(new(430, 0), 60, 30, new GradientStops((0, glow.WithA(0.9f)), (1, glow.WithA(0)))), 1, BlendMode.Normal);
+        var emitter = k.Smooth(shell, 8, 370, -26, 410, -18, 420, -8, 420, 8, 410, 18, 370, 26);
+        emitter.Detail(Shapes.Rect(410, -8, 12, 16), glow);
+        var body = k.Smooth(shell, 18, -260, -30, 120, -40, 170, -26, 170, 28, 80, 36, 40, 44, -60, 44, -120, 90, -250, 96, -270, 40);
+        body.Detail(Shapes.RoundRect(-200, -10, 300, 18, 9), panel.Base);
+        body.Detail(Shapes.RoundRect(-190, -5, 280, 8, 4), glow, 0.9f);
+        body.Groove(-240, 30, 60, 30, 1.6f, 0.3f);
+        k.Box(-80, -60, 150, 22, panel, 8, Shading.Cylinder);
+        k.Fill(Shapes.RoundRect(-70, -54, 130, 8, 4), glow);
+        k.TriggerGuard(-40, 30, 40, 30, shell, 5);
+        k.PistolGrip(-80, 40, 36, 80, 14, panel, grooves: true);
+        var cell = k.Box(-230, 44, 90, 30, Material.Color(0x1E2A3A, 0.5f), 6);
+        cell.Detail(Shapes.RoundRect(-222, 52, 74, 14, 6), glow, 0.85f);
+    }
+
+    /// <summary>A short black carbine with a propane bottle under the handguard and a burner nozzle.</summary>
+    public static void PropaneTorch(GunKit k)
+    {
+        k.Barrel(60, 290, 9, Material.Black);
+        k.Part(Shapes.Poly(280, -14, 330, -20, 330, 20, 280, 14), Material.Steel, Shading.Cylinder);
+        k.Fill(Shapes.Ellipse(345, 0, 18, 10), new RadialGradient(new(345, 0), 18, 10, new GradientStops((0, Rgba.Hex(0x7FD8FF, 0.9f)), (1, Rgba.Hex(0x2A6BFF, 0)))));
+        k.CollapsibleStock(-118, -6, 100, 80, 96, Material.Black);
+        k.RailHandguard(64, 220, -24, 20, Material.Black);
+        k.Rail(64, 220, -31);
+        var upper = k.Smooth(Material.Black, 3, -122, -22, 62, -24, 62, 6, -122, 6);
+        upper.Groove(-110, -6, 50, -6, 1.4f, 0.4f);
+        k.Rail(-118, 60, -31);
+        k.Smooth(Material.Black, 4, -122, 6, 50, 6, 46, 40, 36, 50, -22, 50, -30, 40, -122, 36);
+        k.TriggerGuard(-96, -30, 38, 26, Material.Black, 4);
+        k.PistolGrip(-118, 36, 30, 90, 20, Material.Black, grooves: true);
+        var tank = k.Box(0, 30, 250, 64, Material.Color(0x3E78C8, 0.6f), 30, Shading.Cylinder);
+        tank.Detail(Shapes.Rect(80, 30, 90, 64), Rgba.Hex(0xF0F0E8), 0.9f);
+        tank.Detail(Shapes.Rect(80, 52, 90, 10), Rgba.Hex(0xE03A2A), 0.9f);
+        k.Box(240, 50, 30, 24, Material.Brass, 4, Shading.Cylinder);
+        k.Part(Stroker.Polyline([new(266, 62), new(290, 40), new(290, 14)], 5), Material.Brass).Rim = 0.6f;
+        k.Part(Stroker.Polyline([new(20, 30), new(40, 20), new(100, 20)], 6), Material.Black).Rim = 0.6f;
+    }
+
+    /// <summary>A round black bomb with a lit fuse.</summary>
+    public static void Bomb(GunKit k)
+    {
+        k.Part(Stroker.Polyline([new(40, -90), new(60, -120), new(90, -126), new(110, -150)], 7), Material.Color(0xC9B38A, 0.2f)).Rim = 0.6f;
+        k.Fill(Shapes.Circle(112, -152, 26), new RadialGradient(new(112, -152), 26, new GradientStops((0, Rgba.Hex(0xFFFFE0)), (0.3f, Rgba.Hex(0xFFD040, 0.9f)), (1, Rgba.Hex(0xFF5010, 0)))));
+        k.Fill(Shapes.Star(112, -152, 22, 6, 8, 0), Rgba.Hex(0xFFF2A0), 0.9f);
+        var cap = k.Box(14, -96, 52, 30, Material.Color(0x4A4D52, 0.6f), 5, Shading.CylinderUpright);
+        cap.Groove(18, -84, 62, -84, 1.5f, 0.4f);
+        var ball = k.Part(Shapes.Circle(0, 0, 100), Material.Color(0x25272C, 0.7f), Shading.Sphere);
+        ball.Detail(Shapes.Ellipse(-36, -40, 26, 16), Rgba.White, 0.25f);
+    }
+}
