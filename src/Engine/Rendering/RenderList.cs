@@ -2,50 +2,6 @@ using System.Numerics;
 
 namespace GunSim.Engine;
 
-public enum RenderCommandKind
-{
-    /// <summary>A textured (or plain, when there is no texture) quad.</summary>
-    Quad,
-
-    /// <summary>A text block laid out inside <see cref="RenderCommand.Bounds"/>.</summary>
-    Text,
-
-    /// <summary>Restricts later commands to <see cref="RenderCommand.Bounds"/> (nested clips intersect).</summary>
-    PushClip,
-
-    PopClip,
-}
-
-/// <summary>
-/// One drawing step in screen pixels with the origin at the TOP-left corner and y down (the
-/// backend's convention; the engine's screen space for input and layout is bottom-left, y up).
-/// </summary>
-public struct RenderCommand
-{
-    public RenderCommandKind Kind;
-
-    /// <summary>The picture, or null for a plain coloured quad.</summary>
-    public Texture2D? Texture;
-
-    /// <summary>Region of the texture in texture pixels (y from the top row).</summary>
-    public Rect Source;
-
-    /// <summary>Corners on screen: top-left, top-right, bottom-right, bottom-left of the picture.</summary>
-    public Vector2 P0;
-    public Vector2 P1;
-    public Vector2 P2;
-    public Vector2 P3;
-
-    /// <summary>Tint (multiplied with the texture) including the final alpha.</summary>
-    public Color Color;
-
-    public Material? Material;
-
-    /// <summary>Text commands: what to draw. Clip and text commands: the rectangle.</summary>
-    public TextBlock? Text;
-    public Rect Bounds;
-}
-
 /// <summary>
 /// The picture of one frame as an ordered list of commands, built by the engine and drawn by the
 /// backend. Reused every frame: clearing keeps its capacity.
@@ -63,6 +19,9 @@ public sealed class RenderList
     public Vector2 Offset { get; set; }
 
     public ReadOnlySpan<RenderCommand> Commands => commands.AsSpan(0, Count);
+
+    /// <summary>What the frame's builder emitted (for the render statistics readout).</summary>
+    public RenderListStats Stats { get; set; }
 
     public ref RenderCommand this[int index] => ref commands[index];
 
@@ -92,6 +51,20 @@ public sealed class RenderList
         c.P1 = new Vector2(screen.xMax, screen.yMin);
         c.P2 = new Vector2(screen.xMax, screen.yMax);
         c.P3 = new Vector2(screen.xMin, screen.yMax);
+        c.Color = color;
+        c.Material = material;
+    }
+
+    /// <summary>A quad with free corners (top-left, top-right, bottom-right, bottom-left of the picture).</summary>
+    public void AddQuad(Texture2D? texture, Rect source, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Color color, Material? material = null)
+    {
+        ref var c = ref Add(RenderCommandKind.Quad);
+        c.Texture = texture;
+        c.Source = source;
+        c.P0 = p0;
+        c.P1 = p1;
+        c.P2 = p2;
+        c.P3 = p3;
         c.Color = color;
         c.Material = material;
     }

@@ -1,0 +1,66 @@
+namespace GunSim.Engine;
+
+/// <summary>
+/// The cameras, sprite renderers and canvases of one runtime. Each registers when it is made, so
+/// finding them needs no walk over the scene; entries whose objects are destroyed are dropped on
+/// the next look, and inactive ones are skipped by whoever looks.
+/// </summary>
+internal sealed class RenderRegistry
+{
+    public List<Camera> Cameras { get; } = new();
+
+    public List<SpriteRenderer> Sprites { get; } = new();
+
+    public List<Canvas> Canvases { get; } = new();
+
+    public Dictionary<string, int> SortingLayers { get; } = new() { [SortingLayer.DefaultName] = 0 };
+
+    public static RenderRegistry For(EngineRuntime runtime)
+    {
+        var r = runtime.Services.Get<RenderRegistry>();
+        if (r is null)
+        {
+            r = new RenderRegistry();
+            runtime.Services.Register(r);
+        }
+
+        return r;
+    }
+
+    /// <summary>Drops destroyed entries, keeping the order of the others.</summary>
+    public static void Prune<T>(List<T> list)
+        where T : Component
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].IsDestroyed)
+            {
+                list.RemoveAll(static c => c.IsDestroyed);
+                return;
+            }
+        }
+    }
+
+    public Camera? FindMainCamera()
+    {
+        Prune(Cameras);
+        Camera? first = null;
+        for (var i = 0; i < Cameras.Count; i++)
+        {
+            var c = Cameras[i];
+            if (!c.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (c.CompareTag("MainCamera"))
+            {
+                return c;
+            }
+
+            first ??= c;
+        }
+
+        return first;
+    }
+}

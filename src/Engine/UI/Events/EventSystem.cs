@@ -1,0 +1,227 @@
+using System.Numerics;
+
+namespace GunSim.Engine;
+
+/// <summary>
+/// Turns the pointer (the mouse stands in for one touch) into UI events, once per frame before
+/// Start and Update. The pointer goes to the topmost graphic that catches it; each event goes to the
+/// first object from there up the hierarchy that handles it. A press and release over the same
+/// object is a click; moving the held pointer past the drag threshold starts a drag, which takes the
+/// press away from a button underneath (no click follows). One per runtime, made with the first canvas.
+/// </summary>
+public sealed class EventSystem : IFrameTicker
+{
+    private const float MultiClickTime = 0.3f;
+    private readonly EngineRuntime runtime;
+    private readonly UiSystem ui;
+    private readonly PointerEventData pointer = new();
+    private Vector2 lastPosition;
+    private bool hasLastPosition;
+    private GameObject? lastPressed;
+
+    internal EventSystem(EngineRuntime runtime, UiSystem ui)
+    {
+        this.runtime = runtime;
+        this.ui = ui;
+    }
+
+    /// <summary>The event system of the current runtime.</summary>
+    public static EventSystem current => UiSystem.For(EngineRuntime.Current).Events;
+
+    /// <summary>When false the UI receives no pointer events.</summary>
+    public bool enabled { get; set; } = true;
+
+    /// <summary>Pixels the held pointer must move before a drag starts.</summary>
+    public int pixelDragThreshold { get; set; } = 10;
+
+    /// <summary>The pointer as of the last frame's events.</summary>
+    public PointerEventData pointerEventData => pointer;
+
+    /// <summary>Whether the pointer is over a UI graphic that catches it (as of this frame's events).</summary>
+    public bool IsPointerOverGameObject() => enabled && pointer.pointerCurrentRaycast.isValid;
+
+    /// <summary>Every UI graphic that catches the pointer at a screen point, topmost first.</summary>
+    public void RaycastAll(Vector2 screenPosition, List<RaycastResult> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        ui.Prepare(refreshControls: false);
+        ui.RaycastAll(screenPosition, results);
+    }
+
+    void IFrameTicker.Tick()
+    {
+        if (!enabled)
+        {
+            return;
+        }
+
+        ui.Prepare(refreshControls: true);
+        var input = runtime.Input;
+        var position = input.PointerPosition;
+        pointer.Reset();
+        pointer.delta = hasLastPosition ? position - lastPosition : Vector2.Zero;
+        pointer.position = position;
+        pointer.scrollDelta = input.Scroll;
+        pointer.button = PointerEventData.InputButton.Left;
+        lastPosition = position;
+        hasLastPosition = true;
+
+        var hit = ui.RaycastTop(position);
+        pointer.pointerCurrentRaycast = hit;
+        var over = hit.gameObject;
+
+        // Both edges in one frame: held now means it was released and pressed again.
+        if (input.PointerDown && input.PointerUp && input.PointerHeld)
+        {
+            Release(over);
+            Press(over);
+        }
+        else
+        {
+            if (input.PointerDown)
+            {
+                Press(over);
+            }
+
+            if (input.PointerUp)
+            {
+                Release(over);
+            }
+        }
+
+        EnterAndExit(over);
+        if (input.PointerHeld)
+        {
+            Drag();
+        }
+
+        if (pointer.scrollDelta != Vector2.Zero && over is not null)
+        {
+            ExecuteEvents.ExecuteHierarchy(over, pointer, ExecuteEvents.scrollHandler);
+        }
+    }
+
+    private void Press(GameObject? over)
+    {
+        pointer.eligibleForClick = true;
+        pointer.dragging = false;
+        pointer.useDragThreshold = true;
+        pointer.pressPosition = pointer.position;
+        pointer.pointerPressRaycast = pointer.pointerCurrentRaycast;
+
+        var pressed = ExecuteEvents.ExecuteHierarchy(over, pointer, ExecuteEvents.pointerDownHandler)
+            ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
+        var now = Time.unscaledTime;
+        if (pressed is not null && ReferenceEquals(pressed, lastPressed) && now - pointer.clickTime < MultiClickTime)
+        {
+            pointer.clickCount++;
+        }
+        else
+        {
+            pointer.clickCount = 1;
+        }
+
+        pointer.clickTime = now;
+        lastPressed = pressed;
+        pointer.pointerPress = pressed;
+        pointer.rawPointerPress = over;
+        pointer.pointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(over);
+        if (pointer.pointerDrag is not null)
+        {
+            ExecuteEvents.Execute(pointer.pointerDrag, pointer, ExecuteEvents.initializePotentialDrag);
+        }
+    }
+
+    private void Release(GameObject? over)
+    {
+        var pressed = pointer.pointerPress;
+        ExecuteEvents.Execute(pressed, pointer, ExecuteEvents.pointerUpHandler);
+        var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
+        if (pressed is not null && ReferenceEquals(pressed, clickHandler) && pointer.eligibleForClick)
+        {
+            ExecuteEvents.Execute(pressed, pointer, ExecuteEvents.pointerClickHandler);
+        }
+
+        if (pointer.pointerDrag is not null && pointer.dragging)
+        {
+            ExecuteEvents.Execute(pointer.pointerDrag, pointer, ExecuteEvents.endDragHandler);
+        }
+
+        pointer.eligibleForClick = false;
+        pointer.pointerPress = null;
+        pointer.rawPointerPress = null;
+        pointer.pointerDrag = null;
+        pointer.dragging = false;
+    }
+
+    private void Drag()
+    {
+        var target = pointer.pointerDrag;
+        if (target is null || !pointer.IsPointerMoving())
+        {
+            return;
+        }
+
+        if (!pointer.dragging)
+        {
+            var moved = Vector2.DistanceSquared(pointer.pressPosition, pointer.position);
+            if (pointer.useDragThreshold && moved < pixelDragThreshold * pixelDragThreshold)
+            {
+                return;
+            }
+
+            ExecuteEvents.Execute(target, pointer, ExecuteEvents.beginDragHandler);
+            pointer.dragging = true;
+        }
+
+        // A drag of something else takes the press away from what was pressed.
+        if (pointer.pointerPress is not null && !ReferenceEquals(pointer.pointerPress, target))
+        {
+            ExecuteEvents.Execute(pointer.pointerPress, pointer, ExecuteEvents.pointerUpHandler);
+            pointer.eligibleForClick = false;
+            pointer.pointerPress = null;
+            pointer.rawPointerPress = null;
+        }
+
+        ExecuteEvents.Execute(target, pointer, ExecuteEvents.dragHandler);
+    }
+
+    private void EnterAndExit(GameObject? over)
+    {
+        var old = pointer.pointerEnter;
+        if (ReferenceEquals(old, over))
+        {
+            return;
+        }
+
+        var common = CommonRoot(old, over);
+        for (var t = old?.transform; t is not null && !ReferenceEquals(t.gameObject, common); t = t.parent)
+        {
+            ExecuteEvents.Execute(t.gameObject, pointer, ExecuteEvents.pointerExitHandler);
+        }
+
+        pointer.pointerEnter = over;
+        for (var t = over?.transform; t is not null && !ReferenceEquals(t.gameObject, common); t = t.parent)
+        {
+            ExecuteEvents.Execute(t.gameObject, pointer, ExecuteEvents.pointerEnterHandler);
+        }
+    }
+
+    private static GameObject? CommonRoot(GameObject? a, GameObject? b)
+    {
+        if (a is null || b is null || a.IsDestroyed || b.IsDestroyed)
+        {
+            return null;
+        }
+
+        for (var t = a.transform; t is not null; t = t.parent)
+        {
+            if (b.transform.IsChildOf(t))
+            {
+                return t.gameObject;
+            }
+        }
+
+        return null;
+    }
+}

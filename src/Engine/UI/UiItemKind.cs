@@ -1,0 +1,8 @@
+namespace GunSim.Engine;
+
+internal enum UiItemKind
+{
+    Graphic,
+    PushClip,
+    PopClip,
+}
