@@ -1,0 +1,156 @@
+using System.Numerics;
+using GunSim.Engine;
+using SDL;
+using static SDL.SDL3;
+
+namespace GunSim.Desktop.Devices;
+
+/// <summary>
+/// The first game controller SDL finds, for rumble and its motion sensor. SDL's gamepad subsystem
+/// runs on its own, without SDL video or events: each frame the controllers are updated, and twice a
+/// second a missing controller is looked for or a vanished one let go. When SDL cannot start, there
+/// is no <see cref="SdlGamepads"/> at all (one warning says why).
+/// </summary>
+internal sealed unsafe class SdlGamepads : IFrameTicker, IDisposable
+{
+    private const float RescanSeconds = 0.5f;
+
+    private SDL_Gamepad* pad;
+    private bool hasAccelerometer;
+    private float sinceScan = RescanSeconds;
+    private bool disposed;
+
+    private SdlGamepads()
+    {
+    }
+
+    /// <summary>Whether a controller is connected now.</summary>
+    public bool HasPad => pad != null;
+
+    /// <summary>Whether the connected controller reports acceleration.</summary>
+    public bool HasAccelerometer => pad != null && hasAccelerometer;
+
+    /// <summary>Starts SDL's gamepad subsystem; null (with one warning) when it cannot.</summary>
+    public static SdlGamepads? TryStart()
+    {
+        try
+        {
+            // Our window is not SDL's, so SDL never sees it focused; controllers must work regardless.
+            SDL_SetHint(SDL_HINT_JOYSTICK_ALLOW_BACKGROUND_EVENTS, "1");
+            if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD))
+            {
+                Log.Warning($"Gamepads are off (SDL could not start its gamepad support: {SDL_GetError()}); haptics shake the picture and the mouse stands in for the accelerometer.");
+                return null;
+            }
+
+            // Nobody reads SDL's event queue: state is polled instead, so keep the queue empty.
+            SDL_SetGamepadEventsEnabled(false);
+            SDL_SetJoystickEventsEnabled(false);
+            return new SdlGamepads();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            Log.Warning($"Gamepads are off (SDL is not available: {e.Message}); haptics shake the picture and the mouse stands in for the accelerometer.");
+            return null;
+        }
+    }
+
+    public void Tick()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        SDL_UpdateGamepads();
+        sinceScan += Time.unscaledDeltaTime;
+        if (sinceScan < RescanSeconds)
+        {
+            return;
+        }
+
+        sinceScan = 0f;
+        if (pad != null && !SDL_GamepadConnected(pad))
+        {
+            Log.Info("Gamepad disconnected");
+            SDL_CloseGamepad(pad);
+            pad = null;
+        }
+
+        if (pad == null && SDL_HasGamepad())
+        {
+            Open();
+        }
+    }
+
+    /// <summary>Rumbles both motors for <paramref name="milliseconds"/>; false when there is no controller or it cannot rumble.</summary>
+    public bool Rumble(ushort low, ushort high, uint milliseconds) =>
+        !disposed && pad != null && SDL_RumbleGamepad(pad, low, high, milliseconds);
+
+    /// <summary>The controller's acceleration in metres per second squared, gravity included.</summary>
+    public bool TryReadAcceleration(out Vector3 metresPerSecondSquared)
+    {
+        metresPerSecondSquared = default;
+        if (disposed || !HasAccelerometer)
+        {
+            return false;
+        }
+
+        var data = stackalloc float[3];
+        if (!SDL_GetGamepadSensorData(pad, SDL_SensorType.SDL_SENSOR_ACCEL, data, 3))
+        {
+            return false;
+        }
+
+        metresPerSecondSquared = new Vector3(data[0], data[1], data[2]);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        if (pad != null)
+        {
+            SDL_CloseGamepad(pad);
+            pad = null;
+        }
+
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
+    }
+
+    private void Open()
+    {
+        int count;
+        var ids = SDL_GetGamepads(&count);
+        if (ids == null)
+        {
+            return;
+        }
+
+        try
+        {
+            if (count > 0)
+            {
+                pad = SDL_OpenGamepad(ids[0]);
+            }
+        }
+        finally
+        {
+            SDL_free(ids);
+        }
+
+        if (pad == null)
+        {
+            return;
+        }
+
+        hasAccelerometer = SDL_GamepadHasSensor(pad, SDL_SensorType.SDL_SENSOR_ACCEL)
+            && SDL_SetGamepadSensorEnabled(pad, SDL_SensorType.SDL_SENSOR_ACCEL, true);
+        Log.Info($"Gamepad connected: {SDL_GetGamepadName(pad) ?? "unnamed"} (motion sensor: {(hasAccelerometer ? "yes" : "no")})");
+    }
+}
