@@ -30,7 +30,7 @@ public sealed class DeviceStateFile
     public static DeviceStateFile For(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.Services.GetOrAdd(() => new DeviceStateFile(Path.Combine(runtime.DataPath, FileName)));
+        return runtime.Services.Get<DeviceStateFile>() ?? Register(runtime, new DeviceStateFile(Path.Combine(runtime.DataPath, FileName)));
     }
 
     public string? Get(string key)
@@ -129,5 +129,11 @@ public sealed class DeviceStateFile
         }
 
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
+    }
+
+    private static DeviceStateFile Register(EngineRuntime runtime, DeviceStateFile created)
+    {
+        runtime.Services.Register(created);
+        return created;
     }
 }

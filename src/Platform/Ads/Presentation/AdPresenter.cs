@@ -1,0 +1,70 @@
+using GunSim.Engine;
+
+namespace GunSim.Platform.Ads.Presentation;
+
+/// <summary>
+/// What the house ad networks have on screen: at most one full-screen ad and one banner. It runs
+/// the full-screen ad's clock in real time; a view (when the window has one) draws the state.
+/// All three house SDKs of a runtime share it, so two full-screen ads never overlap.
+/// </summary>
+public sealed class AdPresenter : IFrameTicker
+{
+    private FullScreenAdSession? current;
+
+    private AdPresenter()
+    {
+    }
+
+    /// <summary>The full-screen ad being shown, or null.</summary>
+    public FullScreenAdSession? Current => current is { IsClosed: false } ? current : null;
+
+    public bool IsShowing => Current is not null;
+
+    public BannerSlot? Banner { get; set; }
+
+    /// <summary>The runtime's presenter, attached on first use.</summary>
+    public static AdPresenter For(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+
+        // Looked up without a lambda: callers ask every frame, and a capturing lambda would allocate.
+        return runtime.Services.Get<AdPresenter>() ?? Create(runtime);
+    }
+
+    private static AdPresenter Create(EngineRuntime runtime)
+    {
+        var presenter = new AdPresenter();
+        runtime.AddTicker(TickPhase.EarlyUpdate, presenter);
+        runtime.Services.Register(presenter);
+        return presenter;
+    }
+
+    /// <summary>Puts the ad on screen; false when another full-screen ad is showing.</summary>
+    public bool TryShow(FullScreenAdSession session)
+    {
+        ArgumentNullException.ThrowIfNull(session);
+        if (IsShowing)
+        {
+            return false;
+        }
+
+        current = session;
+        return true;
+    }
+
+    public void Tick()
+    {
+        if (current is null)
+        {
+            return;
+        }
+
+        if (current.IsClosed)
+        {
+            current = null;
+            return;
+        }
+
+        current.Advance(Time.unscaledDeltaTime);
+    }
+}

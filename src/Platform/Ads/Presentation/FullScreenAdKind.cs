@@ -1,0 +1,8 @@
+namespace GunSim.Platform.Ads.Presentation;
+
+public enum FullScreenAdKind
+{
+    Interstitial,
+    Rewarded,
+    AppOpen,
+}

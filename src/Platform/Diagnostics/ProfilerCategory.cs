@@ -1,0 +1,7 @@
+namespace GunSim.Platform.Diagnostics;
+
+public enum ProfilerCategory
+{
+    Render,
+    Memory,
+}

@@ -1,0 +1,9 @@
+namespace GunSim.Platform.RemoteConfig;
+
+/// <summary>Why the most recent fetch failed.</summary>
+public enum FetchFailureReason
+{
+    Invalid,
+    Throttled,
+    Error,
+}
