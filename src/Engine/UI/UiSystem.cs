@@ -12,7 +12,11 @@ internal sealed class UiSystem
 {
     private const int MaxLayoutPasses = 8;
     private static readonly CameraOrder CameraComparer = new();
+    private static readonly Comparison<Camera> CameraComparison = CameraComparer.Compare;
     private static readonly BatchOrder BatchComparer = new();
+
+    // Sorting through a cached delegate: the comparer overload of Array.Sort makes a new one per call.
+    private static readonly Comparison<CanvasBatch> BatchComparison = BatchComparer.Compare;
 
     private readonly RenderRegistry registry;
     private readonly List<UIBehaviour> layoutControllers = new();
@@ -303,7 +307,7 @@ internal sealed class UiSystem
             }
         }
 
-        cameras.Sort(CameraComparer);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(cameras).Sort(CameraComparison);
     }
 
     private void Collect(bool refreshControls)
@@ -333,7 +337,7 @@ internal sealed class UiSystem
         }
 
         Array.Clear(nested, 0, nestedCount);
-        Array.Sort(batches, 0, batchCount, BatchComparer);
+        batches.AsSpan(0, batchCount).Sort(BatchComparison);
         var depth = 0;
         for (var b = 0; b < batchCount; b++)
         {

@@ -5,11 +5,19 @@ namespace GunSim.Tests.UI;
 
 public sealed class UiAllocationTests
 {
-    [Fact]
-    public void A_busy_screen_allocates_nothing_per_frame_once_warm()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_busy_screen_allocates_nothing_per_frame_once_warm(int rootCanvases)
     {
         using var host = new HeadlessHost();
         var canvas = UiFixture.Canvas();
+        for (var i = 1; i < rootCanvases; i++)
+        {
+            // Overlays such as ads and toasts sit on canvases of their own, sorted against the screen's.
+            UiFixture.Add<Image>(UiFixture.Canvas(), "overlay" + i, 0, 0, 100, 100);
+        }
+
         var group = UiFixture.Stretch<CanvasGroup>(canvas, "screen");
         var label = UiFixture.Add<Text>(group, "label", 10, 900, 300, 40);
         label.text = "<b>产地 : </b><color=green>x</color>";
