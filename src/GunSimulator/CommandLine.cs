@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace GunSim;
 
 /// <summary>The executable's flags.</summary>
@@ -8,18 +10,45 @@ public sealed class CommandLine
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>Run the toolkit demo scene instead of the game.</summary>
+    public bool Demo { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public int ScreenshotFrame { get; private set; } = 30;
+
+    public string? ScreenshotAtExitPath { get; private set; }
+
+    public string? InputScriptPath { get; private set; }
+
+    /// <summary>Quit after this many frames; 0 runs until asked to quit.</summary>
+    public int Frames { get; private set; }
+
+    public string? RecordAudioPath { get; private set; }
+
+    public bool NoAudio { get; private set; }
+
     public List<string> Errors { get; } = new();
 
     public static string Usage => """
         Gun Simulator
 
         usage: GunSimulator [flags]
-          --data DIR        keep user data in DIR (default: $XDG_DATA_HOME/gun-simulator)
-          --help            show this text
+          --data DIR                 keep user data in DIR (default: $XDG_DATA_HOME/gun-simulator)
+          --demo                     show the toolkit demo scene
+          --screenshot PATH          write a PNG of the window after --screenshot-frame frames, then go on
+          --screenshot-frame N       the frame for --screenshot (default 30)
+          --screenshot-at-exit PATH  write a PNG of the window when the app quits
+          --input-script PATH        play timed input from a file (see README)
+          --frames N                 quit after N frames
+          --record-audio PATH        write everything the game plays to a WAV file on quit
+          --no-audio                 do not open the audio device
+          --help                     show this text
         """;
 
     public static CommandLine Parse(string[] args)
     {
+        ArgumentNullException.ThrowIfNull(args);
         var cl = new CommandLine();
         for (var i = 0; i < args.Length; i++)
         {
@@ -30,16 +59,37 @@ public sealed class CommandLine
                 case "-h":
                     cl.ShowHelp = true;
                     break;
+                case "--demo":
+                    cl.Demo = true;
+                    break;
+                case "--no-audio":
+                    cl.NoAudio = true;
+                    break;
                 case "--data":
-                    if (i + 1 < args.Length)
+                    cl.DataPath = cl.PathAfter(args, ref i, a, "a folder") ?? cl.DataPath;
+                    break;
+                case "--screenshot":
+                    cl.ScreenshotPath = cl.PathAfter(args, ref i, a, "a .png path");
+                    break;
+                case "--screenshot-at-exit":
+                    cl.ScreenshotAtExitPath = cl.PathAfter(args, ref i, a, "a .png path");
+                    break;
+                case "--input-script":
+                    cl.InputScriptPath = cl.PathAfter(args, ref i, a, "a script file");
+                    if (cl.InputScriptPath is { } s && !File.Exists(s))
                     {
-                        cl.DataPath = Path.GetFullPath(args[++i]);
-                    }
-                    else
-                    {
-                        cl.Errors.Add("--data needs a folder");
+                        cl.Errors.Add($"--input-script: no file {s}");
                     }
 
+                    break;
+                case "--record-audio":
+                    cl.RecordAudioPath = cl.PathAfter(args, ref i, a, "a .wav path");
+                    break;
+                case "--screenshot-frame":
+                    cl.ScreenshotFrame = cl.CountAfter(args, ref i, a, cl.ScreenshotFrame);
+                    break;
+                case "--frames":
+                    cl.Frames = cl.CountAfter(args, ref i, a, cl.Frames);
                     break;
                 default:
                     cl.Errors.Add($"unknown flag {a}");
@@ -57,5 +107,28 @@ public sealed class CommandLine
             ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
             : xdg;
         return Path.Combine(root, "gun-simulator");
+    }
+
+    private string? PathAfter(string[] args, ref int i, string flag, string what)
+    {
+        if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            return Path.GetFullPath(args[++i]);
+        }
+
+        Errors.Add($"{flag} needs {what}");
+        return null;
+    }
+
+    private int CountAfter(string[] args, ref int i, string flag, int fallback)
+    {
+        if (i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
+        {
+            i++;
+            return n;
+        }
+
+        Errors.Add($"{flag} needs a whole number above 0");
+        return fallback;
     }
 }

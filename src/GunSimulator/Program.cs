@@ -1,4 +1,10 @@
 using GunSim;
+using GunSim.Demo;
+using GunSim.Desktop;
+using GunSim.Desktop.Devices;
+using GunSim.Engine;
+using GunSim.Platform.Services;
+using GunSim.Scenes;
 
 var cl = CommandLine.Parse(args);
 if (cl.ShowHelp || cl.Errors.Count > 0)
@@ -12,4 +18,35 @@ if (cl.ShowHelp || cl.Errors.Count > 0)
     return cl.Errors.Count > 0 ? 2 : 0;
 }
 
-return 0;
+Directory.CreateDirectory(cl.DataPath);
+Log.OpenFile(Path.Combine(cl.DataPath, "log.txt"));
+var host = new DesktopHost(new DesktopOptions
+{
+    DataPath = cl.DataPath,
+    ScreenshotPath = cl.ScreenshotPath,
+    ScreenshotFrame = cl.ScreenshotFrame,
+    ScreenshotAtExitPath = cl.ScreenshotAtExitPath,
+    InputScriptPath = cl.InputScriptPath,
+    MaxFrames = cl.Frames,
+    RecordAudioPath = cl.RecordAudioPath,
+    NoAudio = cl.NoAudio,
+});
+
+try
+{
+    ContentGlyphs.Require(AppContext.BaseDirectory);
+    if (cl.Demo)
+    {
+        DemoScene.RequireGlyphs();
+        return host.Run(DemoScene.Register, DemoScene.BuildIndex);
+    }
+
+    // The phone's online services and devices, as desktop stand-ins, then the game from its loading scene.
+    DesktopServices.Register(host.Runtime, ServiceFlags.Parse(Array.Empty<string>()));
+    using var devices = DesktopDevices.Register(host.Runtime, Content.Art.ArtLibrary.GetSprite("icon/torch"));
+    return host.Run(GameScenes.Register, GameScenes.FirstScene);
+}
+finally
+{
+    Log.CloseFile();
+}

@@ -12,6 +12,10 @@ internal sealed class Lifecycle
     private readonly List<MonoBehaviour> deferredList = new();
     private readonly List<EngineObject> pendingDestroy = new();
     private readonly List<MonoBehaviour> scratch = new();
+
+    // Behaviour lists for activation changes, one per nesting level (a hook may switch other objects
+    // on or off while the outer list is worked through); reused so pooled objects switch for free.
+    private readonly Stack<List<MonoBehaviour>> spareBatches = new();
     private int deferDepth;
     private bool anyGone;
 
@@ -86,11 +90,24 @@ internal sealed class Lifecycle
             return;
         }
 
-        scratch.Clear();
-        Collect(go.transform, scratch, root: true);
-        var batch = scratch.ToArray();
-        foreach (var mb in batch)
+        var batch = spareBatches.Count > 0 ? spareBatches.Pop() : new List<MonoBehaviour>();
+        Collect(go.transform, batch, root: true);
+        try
         {
+            SwitchBatch(batch, nowActive);
+        }
+        finally
+        {
+            batch.Clear();
+            spareBatches.Push(batch);
+        }
+    }
+
+    private void SwitchBatch(List<MonoBehaviour> batch, bool nowActive)
+    {
+        for (var i = 0; i < batch.Count; i++)
+        {
+            var mb = batch[i];
             if (mb.IsDestroyed || mb.deferred)
             {
                 continue;

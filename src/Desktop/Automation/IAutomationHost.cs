@@ -1,0 +1,11 @@
+namespace GunSim.Desktop;
+
+/// <summary>What an input script asks of the window besides input.</summary>
+public interface IAutomationHost
+{
+    /// <summary>Write a PNG of the window once the current frame is drawn.</summary>
+    void RequestScreenshot(string path);
+
+    /// <summary>Quit the way closing the window does (quit handlers run).</summary>
+    void RequestQuit();
+}

@@ -1,0 +1,19 @@
+namespace GunSim.Desktop;
+
+/// <summary>What one line of an input script does.</summary>
+public enum ScriptAction
+{
+    /// <summary>Press and, one frame later, release the pointer at a point.</summary>
+    Click,
+    Down,
+    Up,
+    Move,
+    Scroll,
+
+    /// <summary>Press and, one frame later, release a key.</summary>
+    Key,
+    KeyDown,
+    KeyUp,
+    Screenshot,
+    Quit,
+}

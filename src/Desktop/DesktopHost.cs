@@ -1,0 +1,301 @@
+using System.Numerics;
+using GunSim.Engine;
+using GunSim.Platform.Device;
+using GunSim.Platform.Diagnostics;
+using Raylib_cs;
+
+namespace GunSim.Desktop;
+
+/// <summary>
+/// Runs the game in a native window: owns the main loop, feeds the window's input to the engine,
+/// runs a frame, draws the frame's <see cref="RenderList"/>, streams the mixer to the audio device,
+/// turns focus and minimise into app pause, and turns closing the window, SIGTERM, Ctrl+C and
+/// <see cref="Application.Quit"/> into one orderly quit on the main thread.
+/// </summary>
+public sealed class DesktopHost : IAutomationHost
+{
+    public const string WindowTitle = "Gun Simulator";
+
+    /// <summary>Frame rate used while the game leaves <see cref="Application.targetFrameRate"/> at its default.</summary>
+    public const int DefaultFrameRate = 60;
+
+    private const string FontFile = "wqy-microhei.ttc";
+    private readonly DesktopOptions options;
+    private readonly FramePacer pacer = new();
+    private readonly FocusWatcher focus = new();
+    private readonly Action pollBetweenFrames;
+    private readonly FrameAllocations allocations = new();
+    private InputScriptPlayer? script;
+    private WindowInput? input;
+    private AudioOutput? audio;
+    private AudioRecorder? recorder;
+    private FontAtlas? atlas;
+    private WindowRenderer? renderer;
+    private string? screenshotThisFrame;
+    private bool quitRequested;
+    private ScreenOrientation appliedOrientation;
+    private int appliedVSync = -1;
+    private int height;
+
+    public DesktopHost(DesktopOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        this.options = options;
+        Directory.CreateDirectory(options.DataPath);
+        Runtime = new EngineRuntime(new RealClock(), options.DataPath);
+        EngineRuntime.Current = Runtime;
+        Runtime.Services.Register(Stats);
+        Runtime.Services.Register<IRenderCounters>(Stats);
+        Runtime.Services.Register(this);
+        pollBetweenFrames = PollBetweenFrames;
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    /// <summary>What the renderer counted for the last frame drawn (also in the runtime's services).</summary>
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>The picture of the current frame, filled by <see cref="BuildFrame"/> after each engine frame.</summary>
+    public RenderList RenderList { get; } = new();
+
+    /// <summary>Fills the render list from the runtime's scenes (cameras, sprites, canvases); replaceable for tools.</summary>
+    public Action<EngineRuntime, RenderList> BuildFrame { get; set; } = RenderPipeline.Build;
+
+    /// <summary>Frames run so far.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>
+    /// Opens the window, registers the scenes, loads <paramref name="firstScene"/> and runs until the app
+    /// quits. Returns the process exit code (0 after an orderly quit).
+    /// </summary>
+    public int Run(Action<EngineRuntime> registerScenes, int firstScene)
+    {
+        ArgumentNullException.ThrowIfNull(registerScenes);
+        if (options.InputScriptPath is { } scriptPath)
+        {
+            try
+            {
+                script = new InputScriptPlayer(InputScript.Load(scriptPath));
+            }
+            catch (FormatException e)
+            {
+                Log.Error(e.Message);
+                return 2;
+            }
+        }
+
+        using var signals = new QuitSignals();
+        OpenWindow();
+        try
+        {
+            registerScenes(Runtime);
+            Runtime.LoadSceneNow(firstScene);
+            Loop(signals);
+            Quit();
+        }
+        finally
+        {
+            CloseWindow();
+        }
+
+        return 0;
+    }
+
+    void IAutomationHost.RequestScreenshot(string path) => screenshotThisFrame = path;
+
+    void IAutomationHost.RequestQuit() => quitRequested = true;
+
+    private void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (Runtime.VSyncCount > 0)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        appliedVSync = Runtime.VSyncCount;
+        appliedOrientation = Runtime.Orientation;
+        var (w, h) = OrientationPolicy.InitialSize(appliedOrientation);
+        Raylib.InitWindow(w, h, WindowTitle);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display with OpenGL 3.3?).");
+        }
+
+        // Esc is the game's back key, never a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 180);
+
+        // The loop paces itself so it can poll input and audio while it waits.
+        Raylib.SetTargetFPS(0);
+        height = Raylib.GetRenderHeight();
+        Runtime.ScreenWidth = Raylib.GetRenderWidth();
+        Runtime.ScreenHeight = height;
+
+        atlas = new FontAtlas(Path.Combine(options.AssetFolder, "Fonts", FontFile));
+        atlas.RebuildIfNeeded();
+        Runtime.Services.Register<ITextMeasurer>(new FontTextMeasurer(atlas));
+        renderer = new WindowRenderer(Stats, atlas, Path.Combine(options.AssetFolder, "Shaders"));
+        input = new WindowInput(Runtime.Input);
+
+        if (!options.NoAudio)
+        {
+            AlsaErrorSilencer.Install();
+            // Our own one-line warning replaces raylib's when there is no device.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            audio = AudioOutput.Open(Runtime);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+
+        if (options.RecordAudioPath is not null)
+        {
+            recorder = new AudioRecorder(30f);
+            AudioMixer.Of(Runtime).Recorder = recorder;
+        }
+
+        Log.Info($"Window open: {Runtime.ScreenWidth}x{Runtime.ScreenHeight}, shaders: {string.Join(", ", renderer.ShaderNames)}");
+    }
+
+    private void Loop(QuitSignals signals)
+    {
+        // Script times count from the first frame.
+        var started = pacer.Now;
+        while (true)
+        {
+            if (signals.Requested || Raylib.WindowShouldClose() || Runtime.QuitRequested || quitRequested)
+            {
+                return;
+            }
+
+            focus.Update(Runtime);
+            ApplyWindowSettings();
+            // The engine works in drawn pixels, which are window pixels unless the desktop scales windows.
+            var w = Raylib.GetRenderWidth();
+            height = Raylib.GetRenderHeight();
+            Runtime.ScreenWidth = w;
+            Runtime.ScreenHeight = height;
+            script?.Advance(pacer.Now - started, Runtime.Input, height, this);
+
+            var gameBytes = GC.GetAllocatedBytesForCurrentThread();
+            Runtime.Frame();
+            gameBytes = GC.GetAllocatedBytesForCurrentThread() - gameBytes;
+            input!.AfterFrame();
+            Frames++;
+            audio?.Pump();
+            gameBytes += DrawFrame(w, height, DueScreenshot());
+            input!.Read(height);
+            atlas!.RebuildIfNeeded();
+
+            if (options.MaxFrames > 0 && Frames >= options.MaxFrames)
+            {
+                return;
+            }
+
+            var fps = Runtime.TargetFrameRate > 0 ? Runtime.TargetFrameRate : DefaultFrameRate;
+            pacer.Wait(focus.Minimized ? Math.Min(fps, 10) : fps, pollBetweenFrames);
+            allocations.EndFrame(gameBytes);
+        }
+    }
+
+    private string? DueScreenshot()
+    {
+        var path = screenshotThisFrame;
+        screenshotThisFrame = null;
+        if (path is null && options.ScreenshotPath is { } p && Frames == options.ScreenshotFrame)
+        {
+            path = p;
+        }
+
+        return path;
+    }
+
+    // Returns the bytes the frame's builder allocated (game-side work, counted apart from the window's own).
+    private long DrawFrame(int w, int h, string? screenshot)
+    {
+        var built = GC.GetAllocatedBytesForCurrentThread();
+        RenderList.Clear();
+        BuildFrame(Runtime, RenderList);
+        built = GC.GetAllocatedBytesForCurrentThread() - built;
+
+        // A shake of the picture stands in for the phone's haptic pulse.
+        RenderList.Offset = Runtime.Services.Get<ScreenShake>()?.Current ?? Vector2.Zero;
+        Raylib.BeginDrawing();
+        renderer!.Draw(RenderList, w, h, (float)pacer.Now);
+        if (screenshot is not null)
+        {
+            Screenshot.Write(screenshot);
+        }
+
+        // Ending the frame polls the window's events.
+        input!.BeforePoll();
+        Raylib.EndDrawing();
+        return built;
+    }
+
+    private void PollBetweenFrames()
+    {
+        input!.BeforePoll();
+        Raylib.PollInputEvents();
+        input!.Read(height);
+        audio?.Pump();
+    }
+
+    private void ApplyWindowSettings()
+    {
+        if (Runtime.Orientation != appliedOrientation)
+        {
+            appliedOrientation = Runtime.Orientation;
+            var (w, h) = OrientationPolicy.SizeFor(appliedOrientation, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight())
+            {
+                Raylib.SetWindowSize(w, h);
+                Log.Info($"Window turned to {appliedOrientation}: {w}x{h}");
+            }
+        }
+
+        if (Runtime.VSyncCount != appliedVSync)
+        {
+            appliedVSync = Runtime.VSyncCount;
+            if (appliedVSync > 0)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+    }
+
+    // Every way out ends here, on the main thread: quit handlers first, then the final picture and sound.
+    private void Quit()
+    {
+        Log.Info($"Quitting after {Frames} frames; {allocations}");
+        Runtime.SendApplicationQuit();
+        if (options.ScreenshotAtExitPath is { } path)
+        {
+            DrawFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), path);
+        }
+
+        if (recorder is not null && options.RecordAudioPath is { } wav)
+        {
+            recorder.WriteWav(Path.GetFullPath(wav));
+            Log.Info($"Audio recording written: {Path.GetFullPath(wav)} ({recorder.Seconds:F2} s)");
+        }
+    }
+
+    private void CloseWindow()
+    {
+        audio?.Dispose();
+        audio = null;
+        input?.Dispose();
+        renderer?.Dispose();
+        atlas?.Dispose();
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}

@@ -1,0 +1,292 @@
+using System.Diagnostics;
+using System.Numerics;
+using GunSim.Engine;
+using Raylib_cs;
+using EngineColor = GunSim.Engine.Color;
+using Material = GunSim.Engine.Material;
+using RlColor = Raylib_cs.Color;
+
+namespace GunSim.Desktop;
+
+/// <summary>
+/// Draws the engine's <see cref="RenderList"/> into the window: textured or plain quads with four free
+/// corners, text, nested clip rectangles (scissor), and quads with a filter material. A filter quad
+/// with a texture filters that picture; one without a texture filters everything already drawn under
+/// it, which needs the frame drawn into an off-screen target first (done only for such frames, so
+/// ordinary frames keep the window's multisampling).
+/// </summary>
+internal sealed class WindowRenderer : IDisposable
+{
+    private readonly RenderStats stats;
+    private readonly GpuTextureCache textures;
+    private readonly ShaderLibrary shaders;
+    private readonly QuadBatch batch;
+    private readonly TextRenderer text;
+    private readonly ClipStack clips = new();
+    private RenderTexture2D scene;
+    private RenderTexture2D scratch;
+    private bool targetsLoaded;
+    private bool drawingToScene;
+    private int width;
+    private int height;
+    private long frame;
+
+    public WindowRenderer(RenderStats stats, FontAtlas atlas, string shaderFolder)
+    {
+        this.stats = stats;
+        textures = new GpuTextureCache(stats);
+        shaders = new ShaderLibrary(shaderFolder);
+        batch = new QuadBatch(stats);
+        text = new TextRenderer(atlas, batch, stats);
+    }
+
+    public IReadOnlyCollection<string> ShaderNames => shaders.Names;
+
+    public static RlColor ToRaylib(EngineColor c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
+
+    /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(RenderList list, int screenWidth, int screenHeight, float time)
+    {
+        var started = Stopwatch.GetTimestamp();
+        stats.BeginFrame();
+        width = screenWidth;
+        height = screenHeight;
+        frame++;
+        clips.Clear();
+        drawingToScene = NeedsSceneTarget(list);
+        if (drawingToScene)
+        {
+            EnsureTargets();
+            Raylib.BeginTextureMode(scene);
+            stats.StateChanges++;
+        }
+
+        Raylib.ClearBackground(ToRaylib(list.ClearColor));
+        Rlgl.DisableBackfaceCulling();
+        var offset = list.Offset;
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.Kind)
+            {
+                case RenderCommandKind.Quad:
+                    DrawQuad(in c, offset, time);
+                    break;
+                case RenderCommandKind.Text:
+                    if (c.Text is not null)
+                    {
+                        var b = c.Bounds;
+                        text.Draw(c.Text, new Rect(b.x + offset.X, b.y + offset.Y, b.width, b.height), c.Color);
+                    }
+
+                    break;
+                case RenderCommandKind.PushClip:
+                    {
+                        var b = c.Bounds;
+                        batch.Flush();
+                        var px = clips.Push(new Rect(b.x + offset.X, b.y + offset.Y, b.width, b.height));
+                        Raylib.BeginScissorMode(px.X, px.Y, px.Width, px.Height);
+                        stats.StateChanges++;
+                        break;
+                    }
+
+                case RenderCommandKind.PopClip:
+                    batch.Flush();
+                    if (clips.Pop())
+                    {
+                        RestoreClip();
+                    }
+
+                    break;
+            }
+        }
+
+        batch.Flush();
+        if (clips.IsClipping)
+        {
+            clips.Clear();
+            Raylib.EndScissorMode();
+        }
+
+        if (drawingToScene)
+        {
+            Raylib.EndTextureMode();
+            DrawTarget(scene);
+            stats.StateChanges++;
+        }
+
+        if (frame % 60 == 0)
+        {
+            textures.Sweep(frame);
+        }
+
+        stats.GpuTextures = textures.Count;
+        stats.FramesDrawn++;
+        stats.DrawMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        shaders.Dispose();
+        if (targetsLoaded)
+        {
+            Raylib.UnloadRenderTexture(scene);
+            Raylib.UnloadRenderTexture(scratch);
+            targetsLoaded = false;
+        }
+    }
+
+    private void DrawQuad(in RenderCommand c, Vector2 offset, float time)
+    {
+        var material = c.Material;
+        var filter = material is null ? null : shaders.Find(material.shader);
+        var tint = material is null ? c.Color : c.Color * material.color;
+        if (filter is not null && c.Texture is null)
+        {
+            FilterBelow(in c, offset, filter, material!, time);
+            return;
+        }
+
+        uint id;
+        Vector2 uv0, uv2;
+        float texW = 1f, texH = 1f;
+        if (c.Texture is { } t && !t.IsDestroyed)
+        {
+            var gpu = textures.Get(t, frame);
+            id = gpu.Id;
+            texW = t.width;
+            texH = t.height;
+            var s = c.Source;
+            if (s.width == 0f || s.height == 0f)
+            {
+                s = new Rect(0, 0, t.width, t.height);
+            }
+
+            uv0 = new Vector2(s.xMin / texW, s.yMin / texH);
+            uv2 = new Vector2(s.xMax / texW, s.yMax / texH);
+        }
+        else
+        {
+            id = Rlgl.GetTextureIdDefault();
+            uv0 = Vector2.Zero;
+            uv2 = Vector2.One;
+        }
+
+        if (filter is not null)
+        {
+            batch.Flush();
+            Raylib.BeginShaderMode(filter.Shader);
+            filter.Apply(material!, texW, texH, time);
+            batch.Quad(id, c.P0 + offset, c.P1 + offset, c.P2 + offset, c.P3 + offset, uv0, uv2, ToRaylib(c.Color));
+            batch.Flush();
+            Raylib.EndShaderMode();
+            stats.StateChanges += 2;
+            return;
+        }
+
+        batch.Quad(id, c.P0 + offset, c.P1 + offset, c.P2 + offset, c.P3 + offset, uv0, uv2, ToRaylib(tint));
+    }
+
+    // Filters what is already in the scene target under the quad: copy the scene aside, then draw the
+    // copy back through the shader over the quad's area.
+    private void FilterBelow(in RenderCommand c, Vector2 offset, FilterShader filter, Material material, float time)
+    {
+        if (!drawingToScene)
+        {
+            return;
+        }
+
+        batch.Flush();
+        var clipped = clips.IsClipping;
+        if (clipped)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        Raylib.EndTextureMode();
+        Raylib.BeginTextureMode(scratch);
+        DrawTarget(scene);
+        Raylib.EndTextureMode();
+        Raylib.BeginTextureMode(scene);
+        if (clipped)
+        {
+            RestoreClip();
+        }
+
+        Raylib.BeginShaderMode(filter.Shader);
+        filter.Apply(material, width, height, time);
+
+        // Render targets are stored bottom-up, so a screen point (x, y) samples (x / w, 1 - y / h).
+        var p0 = c.P0 + offset;
+        var p2 = c.P2 + offset;
+        var uv0 = new Vector2(p0.X / width, 1f - (p0.Y / height));
+        var uv2 = new Vector2(p2.X / width, 1f - (p2.Y / height));
+        batch.Quad(scratch.Texture.Id, p0, c.P1 + offset, p2, c.P3 + offset, uv0, uv2, ToRaylib(c.Color));
+        batch.Flush();
+        Raylib.EndShaderMode();
+        stats.StateChanges += 5;
+    }
+
+    // Draws a whole render target over the current surface, upright.
+    private void DrawTarget(RenderTexture2D target)
+    {
+        var w = (float)target.Texture.Width;
+        var h = (float)target.Texture.Height;
+        batch.Quad(target.Texture.Id, Vector2.Zero, new Vector2(w, 0), new Vector2(w, h), new Vector2(0, h), new Vector2(0, 1), new Vector2(1, 0), new RlColor(255, 255, 255, 255));
+        batch.Flush();
+    }
+
+    private void RestoreClip()
+    {
+        if (clips.IsClipping)
+        {
+            var px = clips.Current;
+            Raylib.BeginScissorMode(px.X, px.Y, px.Width, px.Height);
+        }
+        else
+        {
+            Raylib.EndScissorMode();
+        }
+
+        stats.StateChanges++;
+    }
+
+    private bool NeedsSceneTarget(RenderList list)
+    {
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            if (c.Kind == RenderCommandKind.Quad && c.Texture is null && c.Material is { } m && shaders.Has(m.shader))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void EnsureTargets()
+    {
+        if (targetsLoaded && scene.Texture.Width == width && scene.Texture.Height == height)
+        {
+            return;
+        }
+
+        if (targetsLoaded)
+        {
+            Raylib.UnloadRenderTexture(scene);
+            Raylib.UnloadRenderTexture(scratch);
+        }
+
+        scene = Raylib.LoadRenderTexture(width, height);
+        scratch = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(scene.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(scratch.Texture, TextureFilter.Bilinear);
+        targetsLoaded = true;
+    }
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

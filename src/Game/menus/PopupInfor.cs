@@ -1,0 +1,78 @@
+/// <summary>
+/// The facts of the gun on the in-game screen: name, place of origin, years of service, designer and
+/// length, each fact after a bold label with its value in green, and the gun's picture. Touch input
+/// of the gun sound mode is off while it is open.
+/// </summary>
+public class PopupInfor : PopupBase
+{
+    public const string ClosePlacement = "close_if";
+
+    public const string PlaceOfOriginLabel = "<b>产地 : </b><color=green>";
+
+    public const string ServiceLabel = "<b>服役时间 : </b><color=green>";
+
+    public const string DesignedLabel = "<b>设计 : </b><color=green>";
+
+    public const string LengthLabel = "<b>长度 : </b><color=green>";
+
+    public const string ValueEnd = "</color>";
+
+    public Text? tmpName;
+
+    public Text? tmpPlaceOfOrigin;
+
+    public Text? tmpService;
+
+    public Text? tmpDesigned;
+
+    public Text? tmpLength;
+
+    public Image? imgGun;
+
+    private readonly Action hide;
+
+    public PopupInfor() => hide = OnHide;
+
+    /// <summary>Fills the popup from a catalog entry; a missing entry leaves it as it was.</summary>
+    public void Setup(GunData? data)
+    {
+        if (data == null)
+        {
+            return;
+        }
+
+        SetText(tmpName, data.gunName);
+        var info = data.gunInfo;
+        SetText(tmpPlaceOfOrigin, PlaceOfOriginLabel + info.place_of_origin + ValueEnd);
+        SetText(tmpService, ServiceLabel + info.service + ValueEnd);
+        SetText(tmpDesigned, DesignedLabel + info.designed + ValueEnd);
+        SetText(tmpLength, LengthLabel + info.length + ValueEnd);
+        if (imgGun != null)
+        {
+            imgGun.sprite = data.sprite;
+        }
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        GunSoundInput.SetActive(false);
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        GunSoundInput.SetActive(true);
+    }
+
+    /// <summary>Closes after an interstitial (or at once when none is shown).</summary>
+    public void OnClose() => AdGate.ShowAdUnit(hide, ClosePlacement);
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text != null)
+        {
+            text.text = value;
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace GunSim.Scenes;
+
+/// <summary>The game's scenes by build index: 0 loading, 1 start, 2 main. Scene 3, the gun camera scene, comes later.</summary>
+public static class GameScenes
+{
+    public const int FirstScene = LoadingScene.BuildIndex;
+
+    public static void Register(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.RegisterScene(LoadingScene.BuildIndex, "Loading", LoadingScene.Build);
+        runtime.RegisterScene(StartScene.BuildIndex, "Start", StartScene.Build);
+        runtime.RegisterScene(MainScene.BuildIndex, "Main", MainScene.Build);
+    }
+}

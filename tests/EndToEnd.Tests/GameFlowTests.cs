@@ -1,0 +1,121 @@
+using System.Globalization;
+using GunSim.Tests.Window;
+using Xunit.Abstractions;
+
+namespace GunSim.Tests;
+
+/// <summary>
+/// The game as a person plays it, in the real window from a fresh data folder: the first start to
+/// the home screen, a free gun opened and fired in every trigger mode, made a favourite, a setting
+/// changed; then a second start that finds both kept.
+/// </summary>
+public sealed class GameFlowTests
+{
+    // Window pixels of the 540 × 960 portrait layout.
+    private const string Play = "270 730";
+    private const string RifleCard = "400 730";
+    private const string AllowCamera = "270 496";
+    private const string ShootArea = "270 520";
+    private const string BurstToggle = "208 817";
+    private const string AutoToggle = "332 817";
+    private const string ShakeToggle = "456 817";
+    private const string FavouriteButton = "120 46";
+    private const string InGameSettings = "494 46";
+    private const string HomeSettings = "460 56";
+    private const string InfinitySwitch = "411 402";
+    private const string CloseSettings = "455 220";
+
+    private readonly ITestOutputHelper output;
+
+    public GameFlowTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void A_first_start_plays_a_gun_in_every_mode_and_a_second_start_keeps_the_favourite_and_the_setting()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "gunsim-flow-" + Guid.NewGuid().ToString("N"));
+        var run = new GameFlowRun(output, folder);
+        try
+        {
+            if (!run.Play(FirstRun(run)))
+            {
+                return;
+            }
+
+            var home = run.Load("home");
+            Assert.Equal((540, 960), (home.Width, home.Height));
+            var (r, g, b) = home.At(245, 132);
+            Assert.True(b > 150 && b > r + 60, $"the gun sound tab at (245, 132) is {(r, g, b)}");
+
+            // Every trigger mode spent bullets: the magazine display changed after each.
+            var steps = new[] { "ingame", "single", "burst", "auto", "shake" }.Select(run.Load).ToArray();
+            for (var i = 1; i < steps.Length; i++)
+            {
+                Assert.True(GameFlowRun.Changed(steps[i - 1], steps[i], 10, 88, 520, 58) > 40, $"the magazine display did not change from {i - 1} to {i}");
+            }
+
+            // Mid-shot the muzzle fire, the flash and the torch brighten the view.
+            var calm = GameFlowRun.Brightness(steps[0], 0, 0, 540, 700);
+            // Screenshots asked for within one frame come out as one, so take those that were written.
+            var shot = new[] { "midshot1", "midshot2", "midshot3" }.Where(n => File.Exists(run.Shot(n))).Max(n => GameFlowRun.Brightness(run.Load(n), 0, 0, 540, 700));
+            Assert.True(shot > calm + 6, $"mid-shot brightness {shot.ToString("F1", CultureInfo.InvariantCulture)} against {calm.ToString("F1", CultureInfo.InvariantCulture)}");
+
+            if (!run.Play(SecondRun(run)))
+            {
+                return;
+            }
+
+            var settings = run.Load("settings-again");
+            Assert.True(settings.IsGreenAt(395, 402), $"the unlimited-ammunition switch after a restart is {settings.At(395, 402)}");
+            Assert.True(settings.IsGreenAt(395, 314), $"the haptics switch after a restart is {settings.At(395, 314)}");
+            var again = run.Load("favourite-again");
+            var (sr, sg, sb) = again.At(120, 46);
+            Assert.True(sr > 200 && sg > 140 && sb < 120, $"the favourite star after a restart is {(sr, sg, sb)}");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string FirstRun(GameFlowRun run) => $"""
+        # loading, the start scene's play button, the home screen
+        6.0 click {Play}
+        12.0 screenshot {run.Shot("home")}
+        # a free rifle; the torch asks for the camera once
+        12.5 click {RifleCard}
+        14.0 click {AllowCamera}
+        15.5 screenshot {run.Shot("ingame")}
+        16.0 click {ShootArea}
+        16.04 screenshot {run.Shot("midshot1")}
+        16.08 screenshot {run.Shot("midshot2")}
+        16.12 screenshot {run.Shot("midshot3")}
+        16.8 screenshot {run.Shot("single")}
+        17.2 click {BurstToggle}
+        17.6 click {ShootArea}
+        19.0 screenshot {run.Shot("burst")}
+        19.4 click {AutoToggle}
+        19.8 down {ShootArea}
+        20.3 up {ShootArea}
+        21.0 screenshot {run.Shot("auto")}
+        21.4 click {ShakeToggle}
+        21.8 keydown S
+        22.3 keyup S
+        23.0 screenshot {run.Shot("shake")}
+        23.4 click {FavouriteButton}
+        24.0 click {InGameSettings}
+        25.0 click {InfinitySwitch}
+        25.6 screenshot {run.Shot("settings")}
+        26.0 click {CloseSettings}
+        26.5 quit
+        """;
+
+    private static string SecondRun(GameFlowRun run) => $"""
+        6.0 click {Play}
+        12.0 click {HomeSettings}
+        13.0 screenshot {run.Shot("settings-again")}
+        13.4 click {CloseSettings}
+        14.0 click {RifleCard}
+        15.5 screenshot {run.Shot("favourite-again")}
+        16.0 quit
+        """;
+}

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+
+namespace GunSim.Tests.Window;
+
+/// <summary>The executable's flags, checked on the real program (no window needed).</summary>
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--bogus", "unknown flag --bogus")]
+    [InlineData("--frames 0", "--frames needs a whole number above 0")]
+    [InlineData("--screenshot-frame x", "--screenshot-frame needs a whole number above 0")]
+    [InlineData("--data", "--data needs a folder")]
+    [InlineData("--screenshot --demo", "--screenshot needs a .png path")]
+    [InlineData("--input-script /no/such/script.txt", "--input-script: no file /no/such/script.txt")]
+    public void A_bad_flag_stops_with_the_reason_and_the_usage(string args, string reason)
+    {
+        var (code, stdout, stderr) = Run(args.Split(' '));
+        Assert.Equal(2, code);
+        Assert.Contains(reason, stderr, StringComparison.Ordinal);
+        Assert.Contains("usage: GunSimulator", stdout, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_broken_input_script_stops_before_the_window_opens()
+    {
+        var script = Path.Combine(Path.GetTempPath(), "gunsim-bad-" + Guid.NewGuid().ToString("N") + ".txt");
+        var data = Path.Combine(Path.GetTempPath(), "gunsim-bad-data-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(script, "0.5 click 10 10\n1.0 jump\n");
+        try
+        {
+            var (code, _, stderr) = Run("--demo", "--data", data, "--input-script", script);
+            Assert.Equal(2, code);
+            Assert.Contains("input script line 2: unknown action 'jump'", stderr, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(script);
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
+    }
+
+    [Fact]
+    public void Help_lists_every_flag()
+    {
+        var (code, stdout, _) = Run("--help");
+        Assert.Equal(0, code);
+        foreach (var flag in new[] { "--data", "--demo", "--screenshot", "--screenshot-frame", "--screenshot-at-exit", "--input-script", "--frames", "--record-audio", "--no-audio" })
+        {
+            Assert.Contains(flag + " ", stdout, StringComparison.Ordinal);
+        }
+    }
+
+    private static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(AppUnderXvfb.AppDll);
+        foreach (var a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(30000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the program did not stop");
+        }
+
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+}

@@ -1,0 +1,46 @@
+using GunSim.Engine;
+
+namespace GunSim.Tests.Window;
+
+/// <summary>A PNG the app wrote, for checking the colour at a spot.</summary>
+internal sealed class Screenshot
+{
+    private readonly byte[] rgba;
+
+    private Screenshot(int width, int height, byte[] rgba)
+    {
+        Width = width;
+        Height = height;
+        this.rgba = rgba;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public static Screenshot Load(string path)
+    {
+        var (w, h, rgba) = Png.Decode(File.ReadAllBytes(path));
+        return new Screenshot(w, h, rgba);
+    }
+
+    /// <summary>The pixel at (x, y), origin top-left.</summary>
+    public (byte R, byte G, byte B) At(int x, int y)
+    {
+        var i = ((y * Width) + x) * 4;
+        return (rgba[i], rgba[i + 1], rgba[i + 2]);
+    }
+
+    /// <summary>True when the pixel is clearly more green than red and blue (and the other way for red).</summary>
+    public bool IsGreenAt(int x, int y)
+    {
+        var (r, g, b) = At(x, y);
+        return g > 120 && g > r + 60 && g > b + 60;
+    }
+
+    public bool IsRedAt(int x, int y)
+    {
+        var (r, g, b) = At(x, y);
+        return r > 120 && r > g + 60 && r > b + 60;
+    }
+}

@@ -1,0 +1,73 @@
+using GunSim.Engine;
+
+namespace GunSim.Tests.Popups;
+
+public sealed class InfoPopupTests : IDisposable
+{
+    private static readonly Color Green = new(0f, 128f / 255f, 0f);
+
+    private readonly PopupsRun run = new();
+
+    public void Dispose() => run.Dispose();
+
+    private PopupInfor Popup => run.Popup<PopupInfor>();
+
+    [Fact]
+    public void The_facts_read_as_bold_labels_with_green_values()
+    {
+        var glock = run.Scene.Guns.GetData(GunType.GLOCK)!;
+        Popup.Setup(glock);
+
+        Assert.Equal(glock.gunName, Popup.tmpName!.text);
+        Assert.Same(glock.sprite, Popup.imgGun!.sprite);
+        Assert.Equal("<b>产地 : </b><color=green>奥地利</color>", Popup.tmpPlaceOfOrigin!.text);
+        Assert.Equal("<b>服役时间 : </b><color=green>" + glock.gunInfo.service + "</color>", Popup.tmpService!.text);
+        Assert.Equal("<b>设计 : </b><color=green>" + glock.gunInfo.designed + "</color>", Popup.tmpDesigned!.text);
+        Assert.Equal("<b>长度 : </b><color=green>" + glock.gunInfo.length + "</color>", Popup.tmpLength!.text);
+
+        var runs = Popup.tmpPlaceOfOrigin.textBlock.Runs;
+        Assert.Equal(2, runs.Count);
+        Assert.Equal(("产地 : ", true), (runs[0].Text, runs[0].Bold));
+        Assert.Equal(("奥地利", false, Green), (runs[1].Text, runs[1].Bold, runs[1].Color));
+    }
+
+    [Fact]
+    public void A_missing_entry_leaves_the_facts_of_the_last_gun()
+    {
+        var glock = run.Scene.Guns.GetData(GunType.GLOCK)!;
+        Popup.Setup(glock);
+        var before = Popup.tmpLength!.text;
+
+        Popup.Setup(null);
+
+        Assert.Equal(glock.gunName, Popup.tmpName!.text);
+        Assert.Equal(before, Popup.tmpLength.text);
+        Assert.Same(glock.sprite, Popup.imgGun!.sprite);
+    }
+
+    [Fact]
+    public void The_info_button_opens_the_facts_of_the_gun_on_screen_and_closing_passes_an_interstitial()
+    {
+        run.OpenGun(GunType.AK_47);
+        run.Scene.StepFor(AdsManager.DefaultAdsInterval + 1f);
+
+        run.Scene.InGame.OnOpenInfor();
+        run.Scene.Step();
+        Assert.False(Popup.IsShown);
+        run.CloseInterstitial();
+        Assert.True(Popup.IsShown);
+        Assert.Equal("AK-47", Popup.tmpName!.text);
+        Assert.False(InputManager.Instance.gameObject.activeSelf);
+
+        run.Scene.StepFor(AdsManager.DefaultAdsInterval + 1f);
+        var shown = run.InterstitialsShown;
+        Popup.OnClose();
+        run.Scene.Step();
+        Assert.Equal(shown + 1, run.InterstitialsShown);
+        Assert.True(Popup.IsShown);
+
+        run.CloseInterstitial();
+        Assert.False(Popup.IsShown);
+        Assert.True(InputManager.Instance.gameObject.activeSelf);
+    }
+}
