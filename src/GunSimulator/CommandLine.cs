@@ -28,6 +28,15 @@ public sealed class CommandLine
 
     public bool NoAudio { get; private set; }
 
+    /// <summary>Open the gun test range instead of the game's loading scene.</summary>
+    public bool DevGuns { get; private set; }
+
+    /// <summary>Write the sheet of every weapon picture here and exit.</summary>
+    public string? GalleryPath { get; private set; }
+
+    /// <summary>Write every synthesised sound as a WAV file into this folder and exit.</summary>
+    public string? ExportSoundsPath { get; private set; }
+
     public List<string> Errors { get; } = new();
 
     public static string Usage => """
@@ -43,6 +52,9 @@ public sealed class CommandLine
           --frames N                 quit after N frames
           --record-audio PATH        write everything the game plays to a WAV file on quit
           --no-audio                 do not open the audio device
+          --dev-guns                 open the gun test range: any of the 28 guns in the four trigger modes
+          --gallery PATH             write one PNG sheet of every gun and weapon picture, then exit
+          --export-sounds DIR        write every synthesised sound as a WAV file into DIR, then exit
           --help                     show this text
         """;
 
@@ -87,6 +99,15 @@ public sealed class CommandLine
                     break;
                 case "--screenshot-frame":
                     cl.ScreenshotFrame = cl.CountAfter(args, ref i, a, cl.ScreenshotFrame);
+                    break;
+                case "--dev-guns":
+                    cl.DevGuns = true;
+                    break;
+                case "--gallery":
+                    cl.GalleryPath = cl.PathAfter(args, ref i, a, "a file");
+                    break;
+                case "--export-sounds":
+                    cl.ExportSoundsPath = cl.PathAfter(args, ref i, a, "a folder");
                     break;
                 case "--frames":
                     cl.Frames = cl.CountAfter(args, ref i, a, cl.Frames);

@@ -6,7 +6,9 @@ using GunSim.Engine;
 using GunSim.Platform.Services;
 using GunSim.Scenes;
 
-var cl = CommandLine.Parse(args);
+var serviceFlags = ServiceFlags.Parse(args);
+var cl = CommandLine.Parse(serviceFlags.Remaining.ToArray());
+cl.Errors.AddRange(serviceFlags.Errors);
 if (cl.ShowHelp || cl.Errors.Count > 0)
 {
     foreach (var e in cl.Errors)
@@ -14,8 +16,32 @@ if (cl.ShowHelp || cl.Errors.Count > 0)
         Console.Error.WriteLine(e);
     }
 
-    Console.WriteLine(CommandLine.Usage);
+    Console.WriteLine(CommandLine.Usage + ServiceFlags.UsageLines);
     return cl.Errors.Count > 0 ? 2 : 0;
+}
+
+if (cl.GalleryPath is not null)
+{
+    Content.Art.Gallery.WriteSheet(cl.GalleryPath);
+    Console.WriteLine($"wrote {cl.GalleryPath}");
+    return 0;
+}
+
+if (cl.ExportSoundsPath is not null)
+{
+    Content.Sound.SoundLibrary.ExportAll(cl.ExportSoundsPath);
+    Console.WriteLine($"wrote the sounds to {cl.ExportSoundsPath}");
+    return 0;
+}
+
+if (serviceFlags.PrintNotifications)
+{
+    foreach (var line in GunSim.Platform.Notifications.DesktopNotifications.Describe(cl.DataPath))
+    {
+        Console.WriteLine(line);
+    }
+
+    return 0;
 }
 
 Directory.CreateDirectory(cl.DataPath);
@@ -42,8 +68,13 @@ try
     }
 
     // The phone's online services and devices, as desktop stand-ins, then the game from its loading scene.
-    DesktopServices.Register(host.Runtime, ServiceFlags.Parse(Array.Empty<string>()));
+    DesktopServices.Register(host.Runtime, serviceFlags);
     using var devices = DesktopDevices.Register(host.Runtime, Content.Art.ArtLibrary.GetSprite("icon/torch"));
+    if (cl.DevGuns)
+    {
+        return host.Run(DevGunScene.Register, DevGunScene.BuildIndex);
+    }
+
     return host.Run(GameScenes.Register, GameScenes.FirstScene);
 }
 finally

@@ -19,7 +19,14 @@ public static class DemoLayout
     public static readonly Rect Slider = new(40, 352, 460, 36);
     public static readonly Rect SliderLabel = new(20, 392, 500, 36);
     public static readonly Rect Rotate = new(20, 440, 500, 64);
-    public static readonly Rect List = new(20, 524, 500, 416);
+    public static readonly Rect Filters = new(20, 524, 500, 56);
+    public static readonly Rect List = new(20, 596, 500, 344);
+
+    /// <summary>Over the right end of the tween lane: inverts whatever is drawn below it.</summary>
+    public static readonly Rect Lens = new(400, 96, 120, 44);
+
+    public const float FilterSize = 56f;
+    public const float FilterPitch = 63f;
 
     public const float ListRowHeight = 64f;
     public const int ListRows = 30;

@@ -5,13 +5,17 @@ namespace GunSim.Demo;
 
 /// <summary>
 /// A small scene that exercises the toolkit in the real window: buttons, toggles in a group, a slider,
-/// a clipped scroll list, rich text with Chinese, a tween and a click sound.
+/// a clipped scroll list, rich text with Chinese, a tween, a click sound, and every image filter (on a
+/// picture, and one on what is drawn beneath it).
 /// </summary>
 public static class DemoScene
 {
     public const int BuildIndex = 0;
 
     public const string Title = "<b>枪械模拟器</b> <color=#ffcc00>观看广告解锁(1/3)</color>";
+
+    /// <summary>The window's image filters, shown left to right on the same picture.</summary>
+    public static readonly string[] Filters = { "grayscale", "sepia", "invert", "night", "thermal", "blur", "vignette", "pixelate" };
 
     private static readonly string[] ToggleNames = { "Pistol", "Rifle", "Shotgun" };
     private static readonly string[] ToggleTexts = { "手枪 Pistol", "步枪 Rifle", "霰弹枪 Shotgun" };
@@ -66,6 +70,20 @@ public static class DemoScene
         var sliderLabel = DemoWidgets.Label("Text", sliderBox, string.Empty, 24, TextAnchor.MiddleCenter);
 
         var rotate = DemoWidgets.Button("Rotate", root, DemoLayout.Rotate, "横屏 Landscape", out var rotateLabel);
+
+        var picture = Sprite.Create(DemoPicture.Make());
+        var strip = DemoWidgets.Rect("Filters", root, DemoLayout.Filters);
+        for (var i = 0; i < Filters.Length; i++)
+        {
+            var swatchImage = DemoWidgets.Image(Filters[i], strip, new Rect(i * DemoLayout.FilterPitch, 0, DemoLayout.FilterSize, DemoLayout.FilterSize), Color.white);
+            swatchImage.sprite = picture;
+            swatchImage.material = new Material(Filters[i]);
+        }
+
+        // A filter with no picture of its own works on what is already drawn beneath it.
+        var lens = DemoWidgets.Image("Lens", root, DemoLayout.Lens, Color.white);
+        lens.material = new Material("invert");
+        lens.raycastTarget = false;
 
         DemoWidgets.List("List", root, DemoLayout.List, DemoLayout.ListRows, DemoLayout.ListRowHeight, i => $"条目 Item {i + 1}  <color=#8fb4ff>观看广告解锁({i % 4}/3)</color>");
 
