@@ -21,6 +21,14 @@ public class DemoWindowTests
     private const int RotateY = 472;
     private const string Events = "demo-events.txt";
 
+    // The filter strip: the same colourful picture through "grayscale" (first) and "night" (fourth),
+    // and the lens that inverts the dark tween lane beneath it.
+    private const int FiltersY = 552;
+    private const int GrayscaleX = 48;
+    private const int NightX = 237;
+    private const int LensX = 470;
+    private const int LensY = 118;
+
     private static readonly TimeSpan Start = TimeSpan.FromSeconds(40);
     private static readonly TimeSpan Step = TimeSpan.FromSeconds(20);
 
@@ -59,6 +67,9 @@ public class DemoWindowTests
             var last = Screenshot.Load(after);
             Assert.Equal((540, 960), (first.Width, first.Height));
             Assert.True(first.IsRedAt(SwatchX, SwatchY), $"swatch before the click: {first.At(SwatchX, SwatchY)}");
+            Assert.True(first.IsGrayAt(GrayscaleX, FiltersY), $"grayscale filter: {first.At(GrayscaleX, FiltersY)}");
+            Assert.True(first.IsGreenAt(NightX, FiltersY), $"night filter: {first.At(NightX, FiltersY)}");
+            Assert.True(first.IsLightAt(LensX, LensY), $"inverting lens over the dark lane: {first.At(LensX, LensY)}");
             Assert.True(last.IsGreenAt(SwatchX, SwatchY), $"swatch after the click: {last.At(SwatchX, SwatchY)}");
         }
         finally

@@ -38,6 +38,19 @@ internal sealed class Screenshot
         return g > 120 && g > r + 60 && g > b + 60;
     }
 
+    /// <summary>True for a gray: the three channels within a few steps of each other.</summary>
+    public bool IsGrayAt(int x, int y)
+    {
+        var (r, g, b) = At(x, y);
+        return Math.Abs(r - g) <= 6 && Math.Abs(g - b) <= 6 && Math.Abs(r - b) <= 6;
+    }
+
+    public bool IsLightAt(int x, int y)
+    {
+        var (r, g, b) = At(x, y);
+        return r > 180 && g > 180 && b > 180;
+    }
+
     public bool IsRedAt(int x, int y)
     {
         var (r, g, b) = At(x, y);

@@ -52,6 +52,27 @@ public sealed class InternetPopupTests : IDisposable
     }
 
     [Fact]
+    public void Switching_wifi_on_in_the_device_settings_closes_the_warning_behind_the_page()
+    {
+        var runtime = run.Scene.Host.Runtime;
+        var activity = new DesktopActivity(runtime);
+        runtime.Services.Register<IActivity>(activity);
+
+        PointerClicks.Click(run.Scene.Host, Popup.btnOk!);
+        var page = Assert.IsType<WifiSettingsPage>(activity.Page);
+        Assert.True(Popup.isShow);
+
+        PointerClicks.Click(run.Scene.Host, page.Switch!);
+
+        Assert.True(run.Scene.Reachability.Online);
+        Assert.False(Popup.isShow);
+        Assert.False(page.IsClosed);
+        PointerClicks.Click(run.Scene.Host, page.ReturnButton!);
+        Assert.Null(activity.Page);
+        Assert.True(run.Scene.Home.isShowing);
+    }
+
+    [Fact]
     public void Each_return_to_the_home_screen_without_a_connection_shows_it_again()
     {
         run.Scene.Reachability.Online = true;

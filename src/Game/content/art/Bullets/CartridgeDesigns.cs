@@ -25,7 +25,7 @@ internal static class CartridgeDesigns
         ["LAZER"] = Cartridge.Other(CartridgeKind.LaserCell, 0x1E2A3A, 0x3FF0FF),
         ["SKORPION"] = Cartridge.Pistol(17, 9, 10),
         ["M32"] = Cartridge.Other(CartridgeKind.LauncherGrenade, 0xB8A240, 0x5A6A40),
-        ["Z_180_CLOSE_COMBAT"] = Cartridge.Shell(0xE0731E, 76),
+        ["Z_180_CLOSE_COMBAT"] = Cartridge.Other(CartridgeKind.StunCartridge, 0x1C1D20, 0xF2C81E),
         ["NOT_A_FLAMETHROWER"] = Cartridge.Other(CartridgeKind.Fuel, 0x3E78C8, 0xE03A2A),
         ["SVD"] = Cartridge.Rifle(54, 12.4f, 32, SteelCase, 0xC8C8C8),
         ["M84_STAN_GRENADE"] = Cartridge.Other(CartridgeKind.HandGrenade, 0x6E7368, 0x9A9E96),
@@ -84,6 +84,9 @@ internal static class CartridgeDesigns
                 can.Detail(Shapes.Rect(-18, 4, 36, 6), Rgba.Hex(c.Tip));
                 k.Box(-8, -46, 16, 14, Material.Brass, 3, Shading.CylinderUpright);
                 break;
+            case CartridgeKind.StunCartridge:
+                StunCartridge(k, body, c.Tip);
+                break;
             default:
                 k.Box(-2, -50, 4, 100, Material.Chrome, 1, Shading.CylinderUpright);
                 var f = k.Part(Shapes.Poly(2, -50, 40, -44, 36, -20, 2, -26), body);
@@ -134,6 +137,27 @@ internal static class CartridgeDesigns
         var head = k.Box(-w, -16, 2 * w, 16, Material.Brass, 1, Shading.CylinderUpright);
         head.Groove(-w, -3, w, -3, 0.8f, 0.4f);
         head.Groove(-w, -12, w, -12, 0.8f, 0.3f);
+    }
+
+    // A stun gun cartridge seen from the side, face up: a squat black block with a coloured band, a grey
+    // blast face and the two probes peeping out of it, a spark jumping between the electrodes.
+    private static void StunCartridge(GunKit k, Material body, uint band)
+    {
+        var block = k.Box(-20, -34, 40, 72, body, 5);
+        block.Detail(Shapes.Rect(-20, -8, 40, 12), Rgba.Hex(band));
+        block.Groove(-20, 26, 20, 26, 1.2f, 0.5f);
+        block.Detail(Shapes.RoundRect(-12, 12, 24, 8, 2), Rgba.White, 0.12f);
+        foreach (var x in new[] { -10f, 10f })
+        {
+            k.Box(x - 3, -48, 6, 12, Material.Chrome, 1, Shading.CylinderUpright);
+            k.Part(Shapes.Poly(x - 4, -48, x, -56, x + 4, -48), Material.Chrome).Rim = 0.4f;
+        }
+
+        var face = k.Box(-22, -38, 44, 8, Material.Grey, 2);
+        face.Groove(-18, -34, 18, -34, 1, 0.4f);
+        var spark = Rgba.Hex(0x7FD8FF);
+        k.Fill(Shapes.Ellipse(0, -44, 16, 8), new RadialGradient(new(0, -44), 16, new GradientStops((0, spark.WithA(0.85f)), (1, spark.WithA(0)))));
+        k.Fill(Stroker.Polyline([new(-7, -44), new(-3, -48), new(1, -41), new(4, -46), new(7, -44)], 1.6f), Rgba.Hex(0xE8FBFF));
     }
 
     private static void Rocket(GunKit k, Material body, Material tip)

@@ -12,4 +12,5 @@ internal enum CartridgeKind
     LaserCell,
     Fuel,
     Flag,
+    StunCartridge,
 }

@@ -21,7 +21,7 @@ internal static class GunDesigns
         ["LAZER"] = SpecialDesigns.Laser,
         ["SKORPION"] = SmgDesigns.Skorpion,
         ["M32"] = LauncherDesigns.M32,
-        ["Z_180_CLOSE_COMBAT"] = ShotgunDesigns.CloseCombat,
+        ["Z_180_CLOSE_COMBAT"] = SpecialDesigns.StunGun,
         ["NOT_A_FLAMETHROWER"] = SpecialDesigns.PropaneTorch,
         ["SVD"] = SniperDesigns.Svd,
         ["M84_STAN_GRENADE"] = k => ThrowableDesigns.M84(k, Material.Color(0x6E7368, 0.45f), band: false),

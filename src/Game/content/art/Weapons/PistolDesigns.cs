@@ -117,7 +117,10 @@ internal static class PistolDesigns
         k.Part(Stroker.Polyline([new(-72, -16), new(-88, -32), new(-104, -34)], 8), metal).Rim = 0.8f;
     }
 
-    /// <summary>The bang-flag gun: a toy revolver whose muzzle has sprung a "BANG!" banner on a rod.</summary>
+    /// <summary>
+    /// The bang-flag gun: a toy revolver whose muzzle has sprung a striped banner on a rod. The banner carries
+    /// a star-burst and an exclamation mark rather than lettering, so it reads the same when shown mirrored.
+    /// </summary>
     public static void FlagGun(GunKit k)
     {
         Revolver(k, Material.Color(0xD33A2C, 0.5f), 110, false, Material.Color(0xF2C12E, 0.4f));
@@ -126,6 +129,9 @@ internal static class PistolDesigns
         var f = k.Part(flag, Material.Color(0xFFF4D8, 0.1f));
         f.Detail(Shapes.Rect(200, -80, 140, 16), Rgba.Hex(0xE23A2C), 0.9f);
         f.Detail(Shapes.Rect(200, 14, 140, 16), Rgba.Hex(0xE23A2C), 0.9f);
-        StrokeFont.Draw(f, "BANG!", 212, -52, 24, 5f, Rgba.Hex(0xC8201A));
+        f.Detail(Shapes.Star(266, -25, 38, 24, 12, -90), Rgba.Hex(0xC8201A));
+        f.Detail(Shapes.Star(266, -25, 32, 20, 12, -90), Rgba.Hex(0xFFD23A));
+        f.Detail(Shapes.Poly(259, -46, 273, -46, 269, -16, 263, -16), Rgba.Hex(0xC8201A));
+        f.Detail(Shapes.Circle(266, -7, 5), Rgba.Hex(0xC8201A));
     }
 }

@@ -83,26 +83,4 @@ internal static class ShotgunDesigns
         k.PistolGrip(16, 40, 30, 70, 10, Material.Black, grooves: true);
         k.Part(Stroker.Polyline([new(-60, 40), new(-40, 60), new(0, 60)], 6), Material.Black).Rim = 0.7f;
     }
-
-    /// <summary>A compact close-combat shotgun: bullpup shell, drum magazine, orange trim.</summary>
-    public static void CloseCombat(GunKit k)
-    {
-        var shell = Material.Color(0x2C2F33, 0.35f);
-        var trim = Material.Orange;
-        k.Barrel(120, 250, 12);
-        k.MuzzleBrake(250, 36, 15, 2);
-        var body = k.Smooth(shell, 14, -230, -30, 120, -34, 200, -26, 210, 16, 120, 30, -180, 34, -230, 70, -250, 70, -250, -20);
-        body.Groove(-220, 0, 190, 0, 1.6f, 0.35f);
-        GunKit.Slots(body, 130, 200, -12, 12, 7, 3);
-        var stripe = k.Smooth(trim, 4, -200, -40, 100, -44, 110, -34, -200, -30);
-        stripe.Rim = 0.8f;
-        k.Box(-258, -20, 12, 94, Material.Rubber, 4);
-        k.Rail(-160, 100, -51);
-        k.RedDot(-40, -55);
-        k.TriggerGuard(40, 110, 30, 30, shell, 4);
-        k.PistolGrip(80, 28, 32, 86, 12, Material.Black, grooves: true);
-        k.Drum(-60, 104, 66, -60, 30, 60, shell);
-        k.Part(Shapes.Ring(-60, 104, 52, 46), trim).Rim = 0.5f;
-        k.Smooth(Material.Black, 6, 150, 30, 180, 30, 176, 96, 150, 96);
-    }
 }

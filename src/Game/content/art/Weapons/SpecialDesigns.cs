@@ -1,6 +1,8 @@
+using System.Numerics;
+
 namespace Content.Art;
 
-/// <summary>The odd ones: the laser gun, the propane flamethrower and the bomb.</summary>
+/// <summary>The odd ones: the laser gun, the propane flamethrower, the stun gun and the bomb.</summary>
 internal static class SpecialDesigns
 {
     /// <summary>A sci-fi laser rifle: white shell, blue panels, coil rings and a glowing emitter.</summary>
@@ -51,6 +53,70 @@ internal static class SpecialDesigns
         k.Box(240, 50, 30, 24, Material.Brass, 4, Shading.Cylinder);
         k.Part(Stroker.Polyline([new(266, 62), new(290, 40), new(290, 14)], 5), Material.Brass).Rim = 0.6f;
         k.Part(Stroker.Polyline([new(20, 30), new(40, 20), new(100, 20)], 6), Material.Black).Rim = 0.6f;
+    }
+
+    /// <summary>
+    /// A pistol-shaped electroshock gun: yellow frame, black grip and battery pack, a black cartridge
+    /// plugged into the front whose two probes fly out on coiled wires, and a spark across its electrodes.
+    /// </summary>
+    public static void StunGun(GunKit k)
+    {
+        var yellow = Material.Color(0xF2C81E, 0.45f);
+        var black = Material.Color(0x1C1D20, 0.3f);
+        var spark = Rgba.Hex(0x7FD8FF);
+
+        // Probe wires first, so the cartridge and darts sit over their ends.
+        foreach (var (y0, y1, phase) in new[] { (-12f, -40f, 0f), (10f, 34f, 1.6f) })
+        {
+            var pts = new List<Vector2>();
+            for (var i = 0; i <= 48; i++)
+            {
+                var t = i / 48f;
+                var x = 112 + (t * 118);
+                var y = y0 + ((y1 - y0) * t * t) + (MathF.Sin((t * 26) + phase) * 4.5f * t);
+                pts.Add(new(x, y));
+            }
+
+            k.Part(Stroker.Polyline(pts, 2.2f), Material.Copper).Rim = 0.4f;
+            var tip = pts[^1];
+            var dir = Vector2.Normalize(tip - pts[^4]);
+            var n = new Vector2(-dir.Y, dir.X);
+            var a = tip + (dir * 14);
+            k.Part(Shapes.Polygon(tip + (n * 4.5f), a + (n * 4.5f), a - (n * 4.5f), tip - (n * 4.5f)), Material.Color(0x6A6E74, 0.6f)).Rim = 0.5f;
+            var b = a + (dir * 12);
+            k.Part(Stroker.Line(a.X, a.Y, b.X, b.Y, 2.4f), Material.Chrome).Rim = 0.4f;
+            var barb = b - (dir * 4) + (n * 3.5f);
+            k.Part(Stroker.Line(b.X, b.Y, barb.X, barb.Y, 1.6f), Material.Chrome).Rim = 0.3f;
+        }
+
+        // Grip with the battery pack in its heel.
+        var grip = k.PistolGrip(-74, 16, 40, 84, 16, black, grooves: true);
+        grip.Detail(Shapes.Rect(-106, 86, 60, 3), Rgba.Black, 0.5f);
+        k.Box(-104, 94, 46, 12, black, 4).Groove(-98, 100, -64, 100, 1.4f, 0.4f);
+
+        // Yellow frame: a tall blocky nose ahead of the trigger, a sloped top behind it.
+        var frame = k.Smooth(yellow, 8, -92, -16, -60, -30, 60, -34, 72, -30, 72, 26, -34, 26, -80, 22, -96, 8);
+        frame.Groove(-80, 4, 60, 4, 1.4f, 0.3f);
+        frame.Groove(34, -30, 34, 26, 1.2f, 0.3f);
+        frame.Detail(Shapes.RoundRect(-30, -22, 54, 12, 5), Rgba.Hex(0x1C1D20), 0.85f);
+        frame.Detail(Shapes.Circle(-3, -16, 3), Rgba.Hex(0xE23A2C));
+        k.Box(-84, -34, 22, 10, black, 3);
+        k.Part(Shapes.Circle(50, 14, 6), Material.Color(0xD0202A, 0.8f), Shading.Sphere).Rim = 0.5f;
+        k.Box(-54, -4, 16, 8, black, 3);
+        k.TriggerGuard(-30, 18, 24, 28, yellow, 5);
+
+        // The cartridge in the front bay with its two electrodes.
+        var cart = k.Box(70, -32, 42, 56, black, 4);
+        cart.Groove(80, -32, 80, 24, 1.2f, 0.5f);
+        cart.Detail(Shapes.Rect(82, -32, 8, 56), Rgba.Hex(0xF2C81E), 0.8f);
+        k.Box(110, -30, 6, 52, Material.Grey, 2);
+        foreach (var y in new[] { -24f, 16f })
+        {
+            k.Part(Shapes.Circle(116, y, 3.5f), Material.Chrome, Shading.Sphere).Rim = 0.4f;
+        }
+
+        k.Fill(Shapes.Ellipse(122, -4, 14, 22), new RadialGradient(new(122, -4), 22, new GradientStops((0, spark.WithA(0.8f)), (1, spark.WithA(0)))));
+        k.Fill(Stroker.Polyline([new(117, -24), new(124, -14), new(118, -6), new(126, 2), new(119, 9), new(117, 16)], 2.4f), Rgba.Hex(0xE8FBFF));
     }
 
     /// <summary>A round black bomb with a lit fuse.</summary>
