@@ -19,6 +19,7 @@ public sealed class InGameScreenTests
         run.StepFor(0.55f);
         Assert.Equal(size * 0.85f * 1.5f, cam.orthographicSize, 4);
         Assert.Same(screen.spriteZoomIn, screen.imgZoom!.sprite);
+        Assert.Equal(0f, run.Player.transform.position.Y, 3);
 
         screen.slider.value = 0.2f;
         Assert.Equal(size * 0.85f * 1.2f, cam.orthographicSize, 4);
@@ -27,6 +28,7 @@ public sealed class InGameScreenTests
         run.StepFor(1.05f);
         Assert.Equal(size * 1.2f, cam.orthographicSize, 4);
         Assert.Same(screen.spriteZoomOut, screen.imgZoom.sprite);
+        Assert.Equal(Player.ZoomOutY, run.Player.transform.position.Y, 3);
     }
 
     [Fact]
@@ -172,6 +174,34 @@ public sealed class InGameScreenTests
         run.Settings.OnBtnCloseClick();
         Assert.False(run.Settings.IsShown);
         Assert.True(InputManager.Instance.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void TheInfoButtonOpensTheFactsOfTheGunOnScreen()
+    {
+        using var run = OpenGun(out var screen);
+        screen.OnOpenInfor();
+
+        var info = run.Ui.GetPopup<PopupInfor>()!;
+        Assert.True(info.IsShown);
+        Assert.Equal(screen.data!.gunName, info.tmpName!.text);
+        Assert.False(InputManager.Instance.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void GoingHomePutsTheGunAwayAndCountsTheReturn()
+    {
+        using var run = OpenGun(out var screen);
+        var weapon = run.Player.weapon!;
+        PlayerPrefs.SetInt(ScreenInGame.ShowRateKey, 5);
+
+        run.GoHome();
+
+        Assert.False(screen.isShowing);
+        Assert.True(run.Home.isShowing);
+        Assert.False(weapon.gameObject.activeSelf);
+        Assert.Same(weapon, run.Player.weapon);
+        Assert.Equal(6, PlayerPrefs.GetInt(ScreenInGame.ShowRateKey));
     }
 
     internal static MainSceneRun OpenGun(out ScreenInGame screen)
