@@ -126,6 +126,35 @@ public sealed class UIManagerTests : IDisposable
         Assert.True(popup.IsShown);
     }
 
+    // Popups are asked from the last to the first, then the screens the same way; the first that
+    // takes the key ends the dispatch. Answers are "y" (takes it) or "n" per array slot.
+    [Theory]
+    [InlineData("nnn", "nn", "p2 p1 p0 s1 s0")]
+    [InlineData("nyn", "yy", "p2 p1")]
+    [InlineData("ynn", "nn", "p2 p1 p0")]
+    [InlineData("nnn", "yn", "p2 p1 p0 s1 s0")]
+    [InlineData("nnn", "ny", "p2 p1 p0 s1")]
+    [InlineData("", "yy", "s1")]
+    public void TheBackKeyAsksPopupsFromTheLastThenScreensFromTheLastUntilOneTakesIt(string popupAnswers, string screenAnswers, string expected)
+    {
+        var asked = new List<string>();
+        Manager(m =>
+        {
+            m.arrPopups = popupAnswers.Select((a, i) => BackProbe<BackProbePopup>("p" + i, a == 'y', asked)).ToArray<PopupBase>();
+            m.arrScreens = screenAnswers.Select((a, i) => BackProbe<BackProbeScreen>("s" + i, a == 'y', asked)).ToArray<ScreenBase>();
+        });
+
+        host.Step();
+        Assert.Empty(asked);
+
+        host.Runtime.Input.KeyPress(KeyCode.Escape);
+        host.Step();
+        host.Runtime.Input.KeyRelease(KeyCode.Escape);
+        host.Step();
+
+        Assert.Equal(expected, string.Join(' ', asked));
+    }
+
     [Fact]
     public void MarkingTheTutorialDoneTwiceLeavesTheFlagAtOneAndWritesIt()
     {
@@ -152,6 +181,16 @@ public sealed class UIManagerTests : IDisposable
         return popup;
     }
 
+    private static T BackProbe<T>(string name, bool takesBack, List<string> asked)
+        where T : Component, IBackProbe
+    {
+        var go = new GameObject(name);
+        var probe = go.AddComponent<T>();
+        probe.TakesBack = takesBack;
+        probe.Asked = asked;
+        return probe;
+    }
+
     private UIManager Manager(Action<UIManager>? more = null)
     {
         UIManager ui = null!;
@@ -163,5 +202,38 @@ public sealed class UIManagerTests : IDisposable
         });
         host.Step();
         return ui;
+    }
+
+    private interface IBackProbe
+    {
+        bool TakesBack { get; set; }
+
+        List<string>? Asked { get; set; }
+    }
+
+    private sealed class BackProbeScreen : ScreenBase, IBackProbe
+    {
+        public bool TakesBack { get; set; }
+
+        public List<string>? Asked { get; set; }
+
+        public override bool OnBack()
+        {
+            Asked?.Add(gameObject.name);
+            return TakesBack;
+        }
+    }
+
+    private sealed class BackProbePopup : PopupBase, IBackProbe
+    {
+        public bool TakesBack { get; set; }
+
+        public List<string>? Asked { get; set; }
+
+        public override bool OnBack()
+        {
+            Asked?.Add(gameObject.name);
+            return TakesBack;
+        }
     }
 }
