@@ -8,7 +8,10 @@ public sealed class ShakeDetectionTests
 {
     private static readonly Vector3 Gravity = new(0f, -1f, 0f);
 
+    // 2 g exactly: the reading works out to a deviation of exactly 2.0 in single precision, so the
+    // threshold itself is on the table.
     [Theory]
+    [InlineData(2f, true)]
     [InlineData(2.05f, true)]
     [InlineData(3f, true)]
     [InlineData(1.98f, false)]
