@@ -161,6 +161,24 @@ public sealed class UnlockPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_reward_hides_the_popup_at_once_without_the_closing_bounce()
+    {
+        run.Card(GunType.GROZA).OnBtnGunClick();
+        run.Scene.StepFor(PopupScaleAnimation.OpenSeconds + 0.05f);
+        var panel = Popup.tfContent!;
+
+        Popup.OnBtnUnlockClick();
+        run.Ads.GrantReward();
+        run.Ads.CloseRewarded();
+        run.Scene.StepFor(AdsManager.RewardedActionDelay + 0.05f);
+
+        // Well inside the 0.65 s a closing bounce would take: already hidden, the panel left at full size.
+        Assert.False(Popup.IsShown);
+        AssertScale(1f, panel);
+        Assert.Equal(1, run.Scene.User.GetNumberAds(GunType.GROZA));
+    }
+
+    [Fact]
     public void A_popup_opened_again_while_it_is_still_closing_stays_open()
     {
         var card = run.Card(GunType.GROZA);
