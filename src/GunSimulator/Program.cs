@@ -46,6 +46,9 @@ if (serviceFlags.PrintNotifications)
 
 Directory.CreateDirectory(cl.DataPath);
 Log.OpenFile(Path.Combine(cl.DataPath, "log.txt"));
+
+// The preference store is wired before any scene exists, so values set during loading are kept.
+PlayerPrefs.Store = new PreferenceStore(Path.Combine(cl.DataPath, GamePreferences.FileName));
 var host = new DesktopHost(new DesktopOptions
 {
     DataPath = cl.DataPath,
@@ -79,5 +82,6 @@ try
 }
 finally
 {
+    PlayerPrefs.Save();
     Log.CloseFile();
 }
