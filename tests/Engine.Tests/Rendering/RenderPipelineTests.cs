@@ -52,9 +52,9 @@ public sealed class RenderPipelineTests
         SortingLayer.Define("Back", "Default", "Front");
         var colors = new Dictionary<Color, string>();
         var i = 0;
-        foreach (var spec in sprites.Split(", "))
+        foreach (var entry in sprites.Split(", "))
         {
-            var f = spec.Split(':');
+            var f = entry.Split(':');
             var color = new Color(0.1f * ++i, 0f, 0f, 1f);
             colors[color] = f[0];
             var s = MakeSprite(color, new Vector3(0f, 0f, float.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture)));
