@@ -3,29 +3,16 @@ namespace GunSim.Scenes;
 /// <summary>The few widgets the gun development scene lays out, in the 540 × 960 portrait reference space.</summary>
 internal static class DevUi
 {
-    public static readonly Vector2 Reference = new(540f, 960f);
     public static readonly Color Panel = new(0.1f, 0.12f, 0.15f, 0.85f);
     public static readonly Color Accent = new(0.95f, 0.7f, 0.16f);
     public static readonly Color Ink = new(0.95f, 0.96f, 0.98f);
 
-    public static RectTransform Canvas(string name, int sortingOrder)
-    {
-        var go = new GameObject(name, typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
-        var canvas = go.GetComponent<Canvas>()!;
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = sortingOrder;
-        var scaler = go.GetComponent<CanvasScaler>()!;
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = Reference;
-        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.MatchWidthOrHeight;
-        scaler.matchWidthOrHeight = 0.5f;
-        return (RectTransform)go.transform;
-    }
+    public static RectTransform Canvas(string name, int sortingOrder) => (RectTransform)UiBuild.Canvas(name, sortingOrder).transform;
 
     /// <summary>An element covering its parent between two anchor corners, inset by <paramref name="inset"/>.</summary>
     public static RectTransform Stretch(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, float inset = 0f)
     {
-        var rt = Node(name, parent);
+        var rt = UiBuild.Node(name, parent);
         rt.anchorMin = anchorMin;
         rt.anchorMax = anchorMax;
         rt.pivot = new Vector2(0.5f, 0.5f);
@@ -35,25 +22,10 @@ internal static class DevUi
     }
 
     /// <summary>An element of a fixed size centred <paramref name="position"/> away from its anchor.</summary>
-    public static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rt = Node(name, parent);
-        rt.anchorMin = anchor;
-        rt.anchorMax = anchor;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return rt;
-    }
+    public static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiBuild.Place(name, parent, anchor, position, size, new Vector2(0.5f, 0.5f));
 
-    public static Image Image(RectTransform rt, Sprite? sprite, Color color, bool raycast)
-    {
-        var image = rt.gameObject.AddComponent<Image>();
-        image.sprite = sprite;
-        image.color = color;
-        image.raycastTarget = raycast;
-        return image;
-    }
+    public static Image Image(RectTransform rt, Sprite? sprite, Color color, bool raycast) => UiBuild.Image(rt, sprite, color, raycast);
 
     public static Text Label(RectTransform rt, string text, int size, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
@@ -87,13 +59,5 @@ internal static class DevUi
         toggle.group = group;
         toggle.onValueChanged.AddListener(onChange);
         return toggle;
-    }
-
-    private static RectTransform Node(string name, Transform parent)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(parent, false);
-        return rt;
     }
 }
