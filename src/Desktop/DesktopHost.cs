@@ -91,14 +91,18 @@ public sealed class DesktopHost : IAutomationHost
             }
         }
 
-        if (DisplayCheck.WhyNoWindow() is { } missing)
+        if (DisplayCheck.WhyNoWindow(out var display) is { } missing)
         {
             Log.Error($"The game window cannot open: {missing}.");
             return NoDisplayExitCode;
         }
 
         using var signals = new QuitSignals();
-        OpenWindow();
+        using (display)
+        {
+            OpenWindow();
+        }
+
         try
         {
             registerScenes(Runtime);

@@ -11,9 +11,14 @@ internal static partial class DisplayCheck
 {
     private const string X11 = "libX11.so.6";
 
-    /// <summary>Why no window can open here, or null when a display answers (or the platform is not X11).</summary>
-    public static string? WhyNoWindow()
+    /// <summary>
+    /// Why no window can open here, or null when a display answers (or the platform is not X11).
+    /// The connection made to ask is handed back in <paramref name="held"/>: dispose it only once the
+    /// window is open, as an X server with no client left resets itself and would turn the window away.
+    /// </summary>
+    public static string? WhyNoWindow(out IDisposable? held)
     {
+        held = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
             return null;
@@ -33,7 +38,7 @@ internal static partial class DisplayCheck
                 return $"the X display \"{display}\" does not answer (no X server there, or this user may not use it)";
             }
 
-            _ = XCloseDisplay(connection);
+            held = new Connection(connection);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -47,4 +52,18 @@ internal static partial class DisplayCheck
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(IntPtr display);
+
+    private sealed class Connection(IntPtr display) : IDisposable
+    {
+        private IntPtr display = display;
+
+        public void Dispose()
+        {
+            if (display != IntPtr.Zero)
+            {
+                _ = XCloseDisplay(display);
+                display = IntPtr.Zero;
+            }
+        }
+    }
 }
