@@ -185,6 +185,11 @@ public sealed class DesktopHost : IAutomationHost
             Frames++;
             audio?.Pump();
             gameBytes += DrawFrame(w, height, DueScreenshot());
+            if (Frames == 1)
+            {
+                Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame shown {ProcessFigures.SinceStart():F0} ms after the process started"));
+            }
+
             input!.Read(height);
             atlas!.RebuildIfNeeded();
 
@@ -272,7 +277,7 @@ public sealed class DesktopHost : IAutomationHost
     // Every way out ends here, on the main thread: quit handlers first, then the final picture and sound.
     private void Quit()
     {
-        Log.Info($"Quitting after {Frames} frames; {allocations}");
+        Log.Info($"Quitting after {Frames} frames; {allocations}; {ProcessFigures.Allocations()}");
         Runtime.SendApplicationQuit();
         if (options.ScreenshotAtExitPath is { } path)
         {
