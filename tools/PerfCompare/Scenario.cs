@@ -32,14 +32,15 @@ internal sealed partial class Scenario
     public static Scenario EmptyWindow(string path) => new(path, ["--seconds", "14"], IdleFrom, IdleTo, null);
 
     /// <summary>
-    /// The game from a fresh profile whose tutorial is done: the start screen's play button at 4 s,
-    /// then the home screen left alone until it quits at 14 s.
+    /// The game from a fresh profile whose tutorial is done: the start screen's play button tapped
+    /// from 3 s to 6 s (a busy machine may show it late; on the home screen that spot falls between
+    /// two cards), then the home screen left alone until it quits at 14 s.
     /// </summary>
     public static Scenario GameHome(string path)
     {
         var data = NewProfile();
         var script = Path.Combine(data, "home.txt");
-        File.WriteAllLines(script, ["4.0 click 270 727", "14.0 quit"]);
+        File.WriteAllLines(script, ["3.0 click 270 727", "4.0 click 270 727", "5.0 click 270 727", "6.0 click 270 727", "14.0 quit"]);
         return new(path, ["--data", data, "--no-ads", "--input-script", script], IdleFrom, IdleTo, data);
     }
 
