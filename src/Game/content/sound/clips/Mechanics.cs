@@ -85,4 +85,23 @@ internal static class Mechanics
 
         return output;
     }
+
+    /// <summary>A coil spring set ringing (the buffer spring of a carbine): two close tones that beat, bending down as they fade.</summary>
+    public static float[] Spring(int seed, float toneHz, float ringSeconds)
+    {
+        var n = Synth.Samples(ringSeconds * 4f);
+        var output = new float[n];
+        var rng = new NoiseSource(seed);
+        var a = default(Phasor);
+        var b = default(Phasor);
+        var beat = rng.Range(1.012f, 1.03f);
+        for (var i = 0; i < n; i++)
+        {
+            var t = i * Synth.Dt;
+            var hz = Sweep.Settle(t, toneHz * 1.06f, toneHz, ringSeconds * 0.5f);
+            output[i] = ((0.6f * Wave.Sine(a.Step(hz))) + (0.4f * Wave.Sine(b.Step(hz * beat)))) * Envelope.AttackDecay(t, 0.0005f, ringSeconds);
+        }
+
+        return output;
+    }
 }
