@@ -21,7 +21,7 @@ public class ContentBench
     }
 
     [Benchmark]
-    public void SoundsInParallel() => Parallel.ForEach(SoundLibrary.Keys, key => SoundLibrary.Generate(key));
+    public void SoundsInParallel() => Parallel.ForEach(SoundLibrary.WarmOrder, key => SoundLibrary.Generate(key));
 
     [Benchmark]
     public void PicturesInParallel() => Parallel.ForEach(ArtLibrary.Keys, key => ArtLibrary.RenderPixels(key));

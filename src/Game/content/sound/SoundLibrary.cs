@@ -89,8 +89,15 @@ public static class SoundLibrary
         return clip.Value;
     }
 
+    /// <summary>
+    /// Every key with the longest render, the music, first: started first in parallel, it runs
+    /// beside all the short clips instead of after them.
+    /// </summary>
+    internal static IReadOnlyList<string> WarmOrder { get; } =
+        Array.AsReadOnly(Keys.Where(k => k == MusicKey).Concat(Keys.Where(k => k != MusicKey)).ToArray());
+
     /// <summary>Renders every clip that is not yet rendered, in parallel (to move the cost off the first shot).</summary>
-    public static void Preload() => Parallel.ForEach(Keys, key => Get(key));
+    public static void Preload() => Parallel.ForEach(WarmOrder, key => Get(key));
 
     /// <summary>The name of the table of levels the export writes beside the clips.</summary>
     public const string LevelsFile = "levels.tsv";

@@ -61,7 +61,11 @@ internal static class GunReport
         var drive = 2f + (0.6f * size);
         var cylinderGap = gun.Action == GunAction.Cylinder;
         var gapFilter = new StateVariableFilter(6500f, 0.7f);
-        var onset = Synth.Samples(0.12f + (0.08f * size));
+        var thumpTau = 0.012f * size * gun.Weight;
+        var saturation = 1f / MathF.Tanh(drive);
+
+        // Long enough for the slowest part, the thump, to fall 60 dB.
+        var onset = Synth.Samples(0.01f + (7f * MathF.Max(thumpTau, 0.008f * size)));
         for (var i = 0; i < Math.Min(onset, sound.Length); i++)
         {
             var t = i * Synth.Dt;
@@ -73,7 +77,11 @@ internal static class GunReport
             var pulse = tb < 0f ? 0f : (1f - (tb / positive)) * MathF.Exp(-1.6f * tb / positive);
             pulse *= Envelope.Decay(tb - (4f * positive), 4f * positive);
 
-            jet.Set(Sweep.Settle(tb, jetHz, jetHz * 0.35f, jetTau * 2f), 0.55f);
+            if ((i & 7) == 0)
+            {
+                jet.Set(Sweep.Settle(tb, jetHz, jetHz * 0.35f, jetTau * 2f), 0.55f);
+            }
+
             var hiss = jetAir.Process(jet.ProcessBand(white)) * Envelope.AttackDecay(tb, 0.0001f, jetTau) * 1.4f * gas;
             if (cylinderGap)
             {
@@ -81,10 +89,10 @@ internal static class GunReport
             }
 
             var thump = Wave.Sine(body.Step(Sweep.Settle(tb, bodyHz * 2.2f, bodyHz, 0.004f)))
-                * Envelope.AttackDecay(tb, 0.0006f, 0.012f * size * gun.Weight) * 0.16f * gun.Weight;
+                * Envelope.AttackDecay(tb, 0.0006f, thumpTau) * 0.16f * gun.Weight;
             var ring = bark.ProcessBand(white) * Envelope.AttackDecay(tb, 0.0004f, 0.008f * size) * 0.35f;
 
-            sound[i] += Shaper.Saturate(alias.Process(crack + pulse + hiss + thump + ring), drive);
+            sound[i] += MathF.Tanh(alias.Process(crack + pulse + hiss + thump + ring) * drive) * saturation;
         }
     }
 

@@ -58,19 +58,24 @@ internal static class Rooms
         var roll = new StateVariableFilter(380f, 0.8f);
         var wobble = OnePole.LowPass(9f);
         var tau = 0.12f * size;
+        var level = 0.035f * MathF.Sqrt(size);
+        var rise = Synth.Samples(0.015f);
+        var keep = MathF.Exp(-Synth.Dt / tau);
+        var envelope = 1f;
         for (var i = 0; i < sound.Length; i++)
         {
-            var t = i * Synth.Dt;
             var swell = 1f + (0.6f * MathF.Tanh(14f * wobble.Process(rng.Next())));
-            sound[i] += roll.Process(rng.Next()) * Envelope.AttackDecay(t, 0.015f, tau) * swell * 0.035f * MathF.Sqrt(size);
+            var shape = i < rise ? i / (float)rise : envelope *= keep;
+            sound[i] += roll.Process(rng.Next()) * shape * swell * level;
         }
 
         // The tree line a hundred metres and more away: late, dull and smeared.
         var echoAt = rng.Range(0.38f, 0.62f);
         var far = new StateVariableFilter(1500f, 0.6f);
         var smear = new[] { new AllpassFilter(431, 0.6f), new AllpassFilter(877, 0.55f), new AllpassFilter(1291, 0.5f) };
-        var echo = new float[dry.Length];
-        for (var i = 0; i < dry.Length; i++)
+        // Only what still fits in the clip once delayed is worth rendering.
+        var echo = new float[Math.Max(0, dry.Length - Synth.Samples(echoAt))];
+        for (var i = 0; i < echo.Length; i++)
         {
             var x = far.Process(dry[i]);
             foreach (var allpass in smear)
