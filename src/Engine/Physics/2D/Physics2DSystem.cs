@@ -13,9 +13,6 @@ namespace GunSim.Engine;
 /// </summary>
 internal sealed class Physics2DSystem : IFrameTicker
 {
-    private static EngineRuntime? cachedRuntime;
-    private static Physics2DSystem? cachedSystem;
-
     private readonly EngineRuntime runtime;
     private readonly List<Collider2D> colliders = new(64);
     private readonly List<Rigidbody2D> bodies = new(64);
@@ -26,37 +23,13 @@ internal sealed class Physics2DSystem : IFrameTicker
     private readonly List<TriggerEvent> exitsFromDisable = new(32);
     private int step;
 
-    private Physics2DSystem(EngineRuntime runtime) => this.runtime = runtime;
+    public Physics2DSystem(EngineRuntime runtime) => this.runtime = runtime;
 
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
     public int ColliderCount => colliders.Count;
 
     public int ContactCount => contacts.Count;
-
-    public static Physics2DSystem Current
-    {
-        get
-        {
-            var rt = EngineRuntime.Current;
-            if (ReferenceEquals(rt, cachedRuntime) && cachedSystem is not null)
-            {
-                return cachedSystem;
-            }
-
-            var system = rt.Services.Get<Physics2DSystem>();
-            if (system is null)
-            {
-                system = new Physics2DSystem(rt);
-                rt.Services.Register(system);
-                rt.AddTicker(TickPhase.EarlyUpdate, system);
-            }
-
-            cachedRuntime = rt;
-            cachedSystem = system;
-            return system;
-        }
-    }
 
     public void Add(Collider2D c)
     {
