@@ -14,14 +14,14 @@ public sealed class BackgroundAudioTests : IDisposable
     {
         var mixer = AudioMixer.Of(host.Runtime);
         mixer.Recorder = new AudioRecorder(2f);
-        var music = new GameObject("music").AddComponent<AudioSource>();
+        var music = new GameObject(host.Runtime, "music").AddComponent<AudioSource>();
         music.clip = ClipFactory.Constant(0.25f, AudioMixer.SampleRate * 10);
         music.loop = true;
         music.Play();
-        var sound = new GameObject("sound").AddComponent<AudioSource>();
+        var sound = new GameObject(host.Runtime, "sound").AddComponent<AudioSource>();
         sound.clip = ClipFactory.Constant(0.5f, AudioMixer.SampleRate);
         sound.Play();
-        var stopped = new GameObject("paused by the game").AddComponent<AudioSource>();
+        var stopped = new GameObject(host.Runtime, "paused by the game").AddComponent<AudioSource>();
         stopped.clip = ClipFactory.Constant(0.1f, AudioMixer.SampleRate);
         stopped.Play();
         stopped.Pause();

@@ -176,14 +176,14 @@ public sealed class MouseShakeAccelerometerTests : IDisposable
     {
         host.Runtime.Build(() =>
         {
-            var canvas = UiBuild.Canvas("Canvas", 0);
+            var canvas = UiBuild.Canvas(host.Runtime, "Canvas", 0);
             UiBuild.Button(UiBuild.Place("Weather", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(400f, 200f)), UiBuild.Art("ui/white"));
         });
         host.Step();
 
-        // The same shake over the button (upper middle), then over the empty middle.
-        Assert.Equal(0, ShakeFrames(10, 0.08f, y: 180f));
-        Assert.True(ShakeFrames(10, 0.08f, y: 600f) >= 3, "the shake beside the button was not seen");
+        // The same shake over the button (upper middle, y counts up from the bottom), then below it.
+        Assert.Equal(0, ShakeFrames(10, 0.08f, y: 780f));
+        Assert.True(ShakeFrames(10, 0.08f, y: 300f) >= 3, "the shake beside the button was not seen");
     }
 
     [Fact]
