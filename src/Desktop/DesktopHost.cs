@@ -102,6 +102,18 @@ public sealed class DesktopHost : IAutomationHost
         return 0;
     }
 
+    /// <summary>
+    /// Starts rasterising the font's glyphs for every character required so far, in the background,
+    /// so the work overlaps the rest of start-up and opening the window (only the upload waits for
+    /// the window). Call once the game has required its texts; <see cref="Run"/> does it otherwise.
+    /// </summary>
+    public void PrepareText()
+    {
+        atlas?.Dispose();
+        atlas = new FontAtlas(Path.Combine(options.AssetFolder, "Fonts", FontFile));
+        atlas.Prepare();
+    }
+
     void IAutomationHost.RequestScreenshot(string path) => screenshotThisFrame = path;
 
     void IAutomationHost.RequestQuit() => quitRequested = true;
@@ -119,6 +131,12 @@ public sealed class DesktopHost : IAutomationHost
         appliedVSync = Runtime.VSyncCount;
         appliedOrientation = Runtime.Orientation;
         var (w, h) = OrientationPolicy.InitialSize(appliedOrientation);
+
+        if (atlas is null)
+        {
+            PrepareText();
+        }
+
         Raylib.InitWindow(w, h, WindowTitle);
         if (!Raylib.IsWindowReady())
         {
@@ -135,8 +153,7 @@ public sealed class DesktopHost : IAutomationHost
         Runtime.ScreenWidth = Raylib.GetRenderWidth();
         Runtime.ScreenHeight = height;
 
-        atlas = new FontAtlas(Path.Combine(options.AssetFolder, "Fonts", FontFile));
-        atlas.RebuildIfNeeded();
+        atlas!.RebuildIfNeeded();
         Runtime.Services.Register<ITextMeasurer>(new FontTextMeasurer(atlas));
         renderer = new WindowRenderer(Stats, atlas, Path.Combine(options.AssetFolder, "Shaders"));
         input = new WindowInput(Runtime.Input);
