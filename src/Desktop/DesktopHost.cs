@@ -8,7 +8,7 @@ namespace GunSim.Desktop;
 
 /// <summary>
 /// Runs the game in a native window: owns the main loop, feeds the window's input to the engine,
-/// runs a frame, draws the frame's <see cref="RenderList"/>, streams the mixer to the audio device,
+/// runs a frame, draws the frame's <see cref="RenderList"/>, opens the audio device (which mixes on its own thread),
 /// turns focus and minimise into app pause, and turns closing the window, SIGTERM, Ctrl+C and
 /// <see cref="Application.Quit"/> into one orderly quit on the main thread.
 /// </summary>
@@ -147,7 +147,7 @@ public sealed class DesktopHost : IAutomationHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 180);
 
-        // The loop paces itself so it can poll input and audio while it waits.
+        // The loop paces itself so it can poll input while it waits.
         Raylib.SetTargetFPS(0);
         height = Raylib.GetRenderHeight();
         Runtime.ScreenWidth = Raylib.GetRenderWidth();
@@ -160,11 +160,9 @@ public sealed class DesktopHost : IAutomationHost
 
         if (!options.NoAudio)
         {
+            // Our own one-line warning replaces ALSA's page of errors when there is no device.
             AlsaErrorSilencer.Install();
-            // Our own one-line warning replaces raylib's when there is no device.
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             audio = AudioOutput.Open(Runtime);
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
 
         if (options.RecordAudioPath is not null)
@@ -201,7 +199,7 @@ public sealed class DesktopHost : IAutomationHost
             gameBytes = GC.GetAllocatedBytesForCurrentThread() - gameBytes;
             input!.AfterFrame();
             Frames++;
-            audio?.Pump();
+            audio?.ReportMarkedLatency();
             gameBytes += DrawFrame(w, height, DueScreenshot());
             if (Frames == 1)
             {
@@ -277,7 +275,6 @@ public sealed class DesktopHost : IAutomationHost
         input!.BeforePoll();
         Raylib.PollInputEvents();
         input!.Read(height);
-        audio?.Pump();
     }
 
     private void ApplyWindowSettings()
@@ -311,6 +308,11 @@ public sealed class DesktopHost : IAutomationHost
     private void Quit()
     {
         Log.Info($"Quitting after {Frames} frames; {allocations}; {Stats.FramesDrawn} drawn, {Stats.FramesShownAgain} shown again unchanged; {ProcessFigures.Allocations()}");
+        if (audio is not null)
+        {
+            Log.Info("Audio: " + audio.Describe());
+        }
+
         Runtime.SendApplicationQuit();
         if (options.ScreenshotAtExitPath is { } path)
         {
