@@ -56,8 +56,6 @@ Log.OpenFile(Path.Combine(cl.DataPath, "log.txt"));
 // so any older than a few seconds belongs to no save still under way.
 AtomicFile.RemoveStaleTemporaryFiles(cl.DataPath, TimeSpan.FromSeconds(10));
 
-// The preference store is wired before any scene exists, so values set during loading are kept.
-PlayerPrefs.Store = new PreferenceStore(Path.Combine(cl.DataPath, GamePreferences.FileName));
 var host = new DesktopHost(new DesktopOptions
 {
     DataPath = cl.DataPath,
@@ -82,8 +80,10 @@ try
     host.PrepareText();
 
     // The phone's online services and devices, as desktop stand-ins, then the game from its loading scene.
+    PlatformSystems.Register(host.Runtime);
     DesktopServices.Register(host.Runtime, serviceFlags);
     using var devices = DesktopDevices.Register(host.Runtime, Content.Art.ArtLibrary.GetSprite("icon/torch"));
+    GameSystems.Register(host.Runtime);
     if (cl.DevGuns)
     {
         return host.Run(DevGunScene.Register, DevGunScene.BuildIndex);
@@ -93,6 +93,6 @@ try
 }
 finally
 {
-    PlayerPrefs.Save();
+    host.Runtime.Preferences.Save();
     Log.CloseFile();
 }

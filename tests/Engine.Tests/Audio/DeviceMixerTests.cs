@@ -167,7 +167,7 @@ public sealed class DeviceMixerTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    private AudioSource Source(string name) => new GameObject(name).AddComponent<AudioSource>();
+    private AudioSource Source(string name) => new GameObject(host.Runtime, name).AddComponent<AudioSource>();
 
     private float[] Render()
     {
