@@ -20,13 +20,15 @@ public sealed class AudioDeviceMixer
 
     private const int LatencyHistory = 512;
 
+    // Set in the shared slot's index when it holds a snapshot the device thread has not taken yet.
+    private const int Fresh = 4;
+
     private readonly Snapshot[] snapshots = [new(), new(), new()];
     private readonly Voice[] voices = new Voice[Capacity];
     private readonly double[] latencies = new double[LatencyHistory];
     private int back;
     private int ready = 1;
     private int front = 2;
-    private int fresh;
     private int voiceCount;
     private long latencyCount;
     private long buffersRendered;
@@ -76,9 +78,11 @@ public sealed class AudioDeviceMixer
         var frames = interleavedStereo.Length / 2;
         var buffer = interleavedStereo[..(frames * 2)];
         buffer.Clear();
-        if (Interlocked.Exchange(ref fresh, 0) == 1)
+        // The index and its fresh mark change in one exchange, so a publish racing this swap is
+        // either taken now or left marked for the next buffer; an older snapshot never comes back.
+        if ((Volatile.Read(ref ready) & Fresh) != 0)
         {
-            front = Interlocked.Exchange(ref ready, front);
+            front = Interlocked.Exchange(ref ready, front) & ~Fresh;
             Take(snapshots[front]);
         }
 
@@ -133,8 +137,7 @@ public sealed class AudioDeviceMixer
     /// <summary>Hands the snapshot begun last to the device thread.</summary>
     internal void Publish()
     {
-        back = Interlocked.Exchange(ref ready, back);
-        Volatile.Write(ref fresh, 1);
+        back = Interlocked.Exchange(ref ready, back | Fresh) & ~Fresh;
     }
 
     // Device thread: bring the playing voices in line with the main thread's snapshot.

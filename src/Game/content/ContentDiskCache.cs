@@ -29,16 +29,25 @@ public sealed class ContentDiskCache
     /// <summary>The folder of this version's entries.</summary>
     public string Folder { get; }
 
-    /// <summary>The version of the generators in this build (their assembly's build identity).</summary>
-    public static string CurrentVersion { get; } = typeof(ContentDiskCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+    /// <summary>
+    /// The version of the generators in this build: the build identities of their assembly and of the
+    /// engine types they draw and synthesise into, so a rebuild of either never reads old entries.
+    /// </summary>
+    public static string CurrentVersion { get; } =
+        typeof(ContentDiskCache).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16]
+        + typeof(Texture2D).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16];
 
     /// <summary><c>$XDG_CACHE_HOME/gun-simulator/content</c>, or <c>~/.cache/gun-simulator/content</c>.</summary>
-    public static string DefaultRoot()
+    public static string DefaultRoot() => RootFrom(
+        Environment.GetEnvironmentVariable("XDG_CACHE_HOME"),
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    // A relative XDG path is to be ignored; with no home at all the system's temporary folder serves.
+    internal static string RootFrom(string? xdgCacheHome, string? home)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        var root = string.IsNullOrEmpty(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache")
-            : xdg;
+        var root = !string.IsNullOrEmpty(xdgCacheHome) && Path.IsPathRooted(xdgCacheHome) ? xdgCacheHome
+            : !string.IsNullOrEmpty(home) ? Path.Combine(home, ".cache")
+            : Path.GetTempPath();
         return Path.Combine(root, FolderName, "content");
     }
 

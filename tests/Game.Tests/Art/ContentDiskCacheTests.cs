@@ -101,10 +101,24 @@ public sealed class ContentDiskCacheTests : IDisposable
         Assert.NotNull(ArtLibrary.ReadCached(current, "ui/white"));
     }
 
+    [Theory]
+    [InlineData("/x/cache", "/home/u", "/x/cache/gun-simulator/content")]
+    [InlineData("", "/home/u", "/home/u/.cache/gun-simulator/content")]
+    [InlineData(null, "/home/u", "/home/u/.cache/gun-simulator/content")]
+    [InlineData("relative/cache", "/home/u", "/home/u/.cache/gun-simulator/content")]
+    public void The_default_folder_follows_the_xdg_cache_home(string? xdg, string home, string expected) =>
+        Assert.Equal(expected, ContentDiskCache.RootFrom(xdg, home));
+
     [Fact]
-    public void The_default_folder_follows_the_xdg_cache_home_and_the_version_follows_the_build()
+    public void Without_a_home_the_cache_goes_to_the_temporary_folder() =>
+        Assert.StartsWith(Path.GetTempPath(), ContentDiskCache.RootFrom(null, ""), StringComparison.Ordinal);
+
+    [Fact]
+    public void The_version_follows_the_build_of_the_generators_and_of_the_engine()
     {
-        Assert.EndsWith(Path.Combine("gun-simulator", "content"), ContentDiskCache.DefaultRoot(), StringComparison.Ordinal);
-        Assert.Equal(typeof(ArtLibrary).Assembly.ManifestModule.ModuleVersionId.ToString("N"), ContentDiskCache.CurrentVersion);
+        var version = ContentDiskCache.CurrentVersion;
+
+        Assert.StartsWith(typeof(ArtLibrary).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16], version, StringComparison.Ordinal);
+        Assert.EndsWith(typeof(Texture2D).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16], version, StringComparison.Ordinal);
     }
 }
