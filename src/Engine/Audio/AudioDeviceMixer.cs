@@ -9,7 +9,8 @@ namespace GunSim.Engine;
 /// changes, and at the end of every frame, it publishes a snapshot of its voices here. The device
 /// thread takes the newest snapshot at the start of each buffer (a lock-free triple buffer: neither
 /// side ever waits): new voices start where the snapshot says, known ones take their new volume,
-/// pitch, loop and pause, and voices no longer listed fade out within the buffer. Nothing here
+/// pitch, loop and pause, and voices no longer listed fade out within the buffer. The mix bus is the
+/// game mixer's: the music ducked under the rest, then the peak limiter. Nothing here
 /// allocates once made. Also measures, for every sound, the time from its play call to its first
 /// samples leaving for the device.
 /// </summary>
@@ -26,6 +27,8 @@ public sealed class AudioDeviceMixer
     private readonly Snapshot[] snapshots = [new(), new(), new()];
     private readonly Voice[] voices = new Voice[Capacity];
     private readonly double[] latencies = new double[LatencyHistory];
+    private readonly Limiter limiter = new();
+    private readonly Ducker ducker = new();
     private int back;
     private int ready = 1;
     private int front = 2;
@@ -87,31 +90,21 @@ public sealed class AudioDeviceMixer
         }
 
         var now = Stopwatch.GetTimestamp();
+        var anyDucked = MixVoices(buffer, frames, now, ducked: false, 1f, 1f);
+
+        // The others are in the buffer now: they set how far the ducked voices (the music) dip.
+        var (duckFrom, duckTo) = ducker.Follow(buffer, frames);
+        if (anyDucked)
+        {
+            MixVoices(buffer, frames, now, ducked: true, duckFrom, duckTo);
+        }
+
         var kept = 0;
         for (var i = 0; i < voiceCount; i++)
         {
-            ref var v = ref voices[i];
-            var ended = false;
-            if (!v.Paused)
+            if (!voices[i].Ended)
             {
-                if (v.FirstPlayedAt == 0)
-                {
-                    v.FirstPlayedAt = now;
-                    Record(Stopwatch.GetElapsedTime(v.PlayedAt, now).TotalMilliseconds);
-                }
-
-                ended = VoiceMixing.Mix(v.Clip!, ref v.Position, buffer, frames, v.Loop, v.Gain, v.TargetGain, v.Pitch);
-                v.Gain = v.TargetGain;
-                ended |= v.Leaving;
-            }
-            else if (v.Leaving)
-            {
-                ended = true;
-            }
-
-            if (!ended)
-            {
-                voices[kept++] = v;
+                voices[kept++] = voices[i];
             }
         }
 
@@ -121,9 +114,44 @@ public sealed class AudioDeviceMixer
         }
 
         voiceCount = kept;
-        SoftClipper.Apply(buffer);
+        limiter.Apply(buffer);
         Interlocked.Increment(ref buffersRendered);
         ObserveMark(buffer, now);
+    }
+
+    // Mixes the voices that are (or are not) ducked, scaled from duckFrom to duckTo across the buffer,
+    // and marks those that end; true when voices of the other kind are waiting.
+    private bool MixVoices(Span<float> buffer, int frames, long now, bool ducked, float duckFrom, float duckTo)
+    {
+        var others = false;
+        for (var i = 0; i < voiceCount; i++)
+        {
+            ref var v = ref voices[i];
+            if (v.Ducked != ducked)
+            {
+                others = true;
+                continue;
+            }
+
+            if (!v.Paused)
+            {
+                if (v.FirstPlayedAt == 0)
+                {
+                    v.FirstPlayedAt = now;
+                    Record(Stopwatch.GetElapsedTime(v.PlayedAt, now).TotalMilliseconds);
+                }
+
+                v.Ended = VoiceMixing.Mix(v.Clip!, ref v.Position, buffer, frames, v.Loop, v.Gain * duckFrom, v.TargetGain * duckTo, v.Pitch);
+                v.Gain = v.TargetGain;
+                v.Ended |= v.Leaving;
+            }
+            else
+            {
+                v.Ended = v.Leaving;
+            }
+        }
+
+        return others;
     }
 
     /// <summary>Starts a snapshot on the main thread: add every voice, then <see cref="Publish"/>.</summary>
@@ -179,6 +207,7 @@ public sealed class AudioDeviceMixer
                     Pitch = e.Pitch,
                     Loop = e.Loop,
                     Paused = e.Paused,
+                    Ducked = e.Ducked,
                     PlayedAt = e.PlayedAt,
                     Seen = true,
                 };
@@ -236,6 +265,7 @@ public sealed class AudioDeviceMixer
         public float Pitch;
         public bool Loop;
         public bool Paused;
+        public bool Ducked;
         public long PlayedAt;
     }
 
@@ -265,7 +295,9 @@ public sealed class AudioDeviceMixer
         public bool Loop;
         public bool Paused;
         public bool Leaving;
+        public bool Ended;
         public bool Seen;
+        public bool Ducked;
         public long PlayedAt;
         public long FirstPlayedAt;
     }

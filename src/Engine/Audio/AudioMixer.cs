@@ -3,7 +3,8 @@ namespace GunSim.Engine;
 /// <summary>
 /// The software mixer of one runtime: renders every playing <see cref="AudioSource"/> into interleaved
 /// stereo floats at <see cref="SampleRate"/>, with source and master volume, linear resampling of
-/// clips at other rates, and a soft clipper at the end.
+/// clips at other rates, the music ducked under the rest (<see cref="AudioSource.duckUnderOthers"/>)
+/// and a peak limiter at the end, so the output never goes over <see cref="Limiter.Ceiling"/>.
 /// <para>
 /// Playback moves only as samples are rendered. At the end of every frame the mixer renders the
 /// samples that frame's real time covers and hands them to <see cref="Recorder"/> (without one it
@@ -25,6 +26,8 @@ public sealed class AudioMixer : IFrameTicker
     private readonly List<AudioSource> sources = new(32);
     private readonly Stack<AudioVoice> freeVoices = new(64);
     private readonly float[] scratch = new float[ChunkFrames * 2];
+    private readonly Limiter limiter = new();
+    private readonly Ducker ducker = new();
     private double pendingFrames;
     private float masterVolume = 1f;
     private AudioDeviceMixer? device;
@@ -55,6 +58,12 @@ public sealed class AudioMixer : IFrameTicker
 
     /// <summary>When set, receives a copy of every rendered sample.</summary>
     public AudioRecorder? Recorder { get; set; }
+
+    /// <summary>The gain the ducked sources had at the end of the last render, 0..1.</summary>
+    public float DuckGain => ducker.Gain;
+
+    /// <summary>The limiter's gain at the end of the last render, 0..1 (1 when it holds nothing down).</summary>
+    public float LimiterGain => limiter.Gain;
 
     /// <summary>Sample frames rendered since the mixer was made.</summary>
     public long RenderedFrames { get; private set; }
@@ -111,12 +120,12 @@ public sealed class AudioMixer : IFrameTicker
             var gain = s.mute ? 0f : s.volume * master;
             if (s.main is { clip: not null } m)
             {
-                snapshot.Add(Entry(m, gain, s.pitch, s.loop, s.paused));
+                snapshot.Add(Entry(m, gain, s.pitch, s.loop, s.paused, s.duckUnderOthers));
             }
 
             for (var k = 0; k < s.oneShots.Count; k++)
             {
-                snapshot.Add(Entry(s.oneShots[k], gain, s.pitch, false, s.paused));
+                snapshot.Add(Entry(s.oneShots[k], gain, s.pitch, false, s.paused, s.duckUnderOthers));
             }
         }
 
@@ -130,8 +139,9 @@ public sealed class AudioMixer : IFrameTicker
         voice.playedAt = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
-    private static AudioDeviceMixer.Entry Entry(AudioVoice v, float gain, float pitch, bool loop, bool paused) => new()
+    private static AudioDeviceMixer.Entry Entry(AudioVoice v, float gain, float pitch, bool loop, bool paused, bool ducked) => new()
     {
+        Ducked = ducked,
         Serial = v.serial,
         Clip = v.clip,
         Position = v.position,
@@ -158,6 +168,7 @@ public sealed class AudioMixer : IFrameTicker
         }
 
         var anyGone = false;
+        var anyDucked = false;
         for (var i = 0; i < sources.Count; i++)
         {
             var s = sources[i];
@@ -167,9 +178,27 @@ public sealed class AudioMixer : IFrameTicker
                 continue;
             }
 
-            if (!s.paused)
+            if (s.duckUnderOthers)
             {
-                MixSource(s, buffer, frames, audible);
+                anyDucked = true;
+            }
+            else if (!s.paused)
+            {
+                MixSource(s, buffer, frames, audible, 1f, 1f);
+            }
+        }
+
+        // The others are in the buffer now: they set how far the ducked sources dip.
+        var (duckFrom, duckTo) = audible ? ducker.Follow(buffer, frames) : (1f, 1f);
+        if (anyDucked)
+        {
+            for (var i = 0; i < sources.Count; i++)
+            {
+                var s = sources[i];
+                if (s.duckUnderOthers && !s.paused && !s.IsDestroyed && s.HasVoices)
+                {
+                    MixSource(s, buffer, frames, audible, duckFrom, duckTo);
+                }
             }
         }
 
@@ -180,7 +209,7 @@ public sealed class AudioMixer : IFrameTicker
 
         if (audible)
         {
-            SoftClipper.Apply(buffer);
+            limiter.Apply(buffer);
             Recorder?.Append(buffer);
         }
 
@@ -239,11 +268,12 @@ public sealed class AudioMixer : IFrameTicker
         }
     }
 
-    private void MixSource(AudioSource s, Span<float> buffer, int frames, bool audible)
+    // duckFrom and duckTo scale the source at the block's first and last frame, gliding between.
+    private void MixSource(AudioSource s, Span<float> buffer, int frames, bool audible, float duckFrom, float duckTo)
     {
         var gain = s.mute || !audible ? 0f : s.volume * masterVolume;
         var pitch = s.pitch;
-        if (s.main is { } m && MixVoice(m, buffer, frames, s.loop, gain, pitch))
+        if (s.main is { } m && MixVoice(m, buffer, frames, s.loop, gain, pitch, duckFrom, duckTo))
         {
             s.EndMain();
         }
@@ -251,7 +281,7 @@ public sealed class AudioMixer : IFrameTicker
         for (var k = s.oneShots.Count - 1; k >= 0; k--)
         {
             var v = s.oneShots[k];
-            if (MixVoice(v, buffer, frames, false, gain * v.volumeScale, pitch))
+            if (MixVoice(v, buffer, frames, false, gain * v.volumeScale, pitch, duckFrom, duckTo))
             {
                 s.EndOneShot(k);
             }
@@ -259,8 +289,8 @@ public sealed class AudioMixer : IFrameTicker
     }
 
     /// <summary>Adds one voice into the buffer and moves it on; true when it has played to its end.</summary>
-    private static bool MixVoice(AudioVoice v, Span<float> buffer, int frames, bool loop, float gain, float pitch) =>
-        v.clip is not { } c || VoiceMixing.Mix(c, ref v.position, buffer, frames, loop, gain, gain, pitch);
+    private static bool MixVoice(AudioVoice v, Span<float> buffer, int frames, bool loop, float gain, float pitch, float duckFrom, float duckTo) =>
+        v.clip is not { } c || VoiceMixing.Mix(c, ref v.position, buffer, frames, loop, gain * duckFrom, gain * duckTo, pitch);
 
     private void DropIdleSources()
     {

@@ -2,7 +2,7 @@ namespace GunSim.Engine;
 
 /// <summary>
 /// Adds one playing clip into a stereo buffer: linear resampling from the clip's rate to the mixer's,
-/// mono spread to both sides, a gain that may ramp from one value to another across the buffer, and
+/// mono spread to both sides, a gain that may ramp from one value at the buffer's first frame to another at its last, and
 /// the end or the loop of the clip. Shared by the main-thread mixer and the device mixer.
 /// </summary>
 internal static class VoiceMixing
@@ -44,7 +44,7 @@ internal static class VoiceMixing
         var data = clip.Data;
         var channels = clip.channels;
         var g = gain;
-        var dg = frames > 0 ? (gainEnd - gain) / frames : 0f;
+        var dg = frames > 1 ? (gainEnd - gain) / (frames - 1) : 0f;
         for (var f = 0; f < frames; f++)
         {
             if (pos >= length)

@@ -139,6 +139,48 @@ public sealed class DeviceMixerTests : IDisposable
     }
 
     [Fact]
+    public void The_device_output_is_held_under_the_limiter_ceiling_when_loud_sounds_overlap()
+    {
+        var a = Source("a");
+        var b = Source("b");
+        a.PlayOneShot(ClipFactory.Constant(0.8f, 44100));
+        b.PlayOneShot(ClipFactory.Constant(0.8f, 44100));
+
+        var peak = 0f;
+        for (var i = 0; i < 20; i++)
+        {
+            peak = MathF.Max(peak, Render().Max(MathF.Abs));
+        }
+
+        Assert.InRange(peak, 0.9f, Limiter.Ceiling + 1e-6f);
+    }
+
+    [Fact]
+    public void The_music_dips_on_the_device_under_sustained_fire_and_comes_back_after_it()
+    {
+        var music = Source("music");
+        music.duckUnderOthers = true;
+        music.clip = ClipFactory.Constant(0.1f, 44100);
+        music.loop = true;
+        music.Play();
+        var fire = Source("fire");
+        fire.clip = ClipFactory.Constant(0.5f, 44100);
+        fire.loop = true;
+        Assert.Equal(0.1f, Left(Render())[10], 3);
+
+        fire.Play();
+        RenderSeconds(1.0);
+        fire.Stop();
+        Render();
+        var underFire = Left(Render())[10];
+        RenderSeconds(2.0);
+        var after = Left(Render())[10];
+
+        Assert.InRange(underFire, 0f, 0.07f);
+        Assert.InRange(after, 0.094f, 0.1f);
+    }
+
+    [Fact]
     public void Playing_publishing_and_device_mixing_allocate_nothing_once_warm()
     {
         var shot = ClipFactory.Constant(0.1f, 2000, 22050);
@@ -168,6 +210,14 @@ public sealed class DeviceMixerTests : IDisposable
     }
 
     private AudioSource Source(string name) => new GameObject(host.Runtime, name).AddComponent<AudioSource>();
+
+    private void RenderSeconds(double seconds)
+    {
+        for (var i = 0; i < seconds * AudioMixer.SampleRate / Buffer; i++)
+        {
+            Render();
+        }
+    }
 
     private float[] Render()
     {
