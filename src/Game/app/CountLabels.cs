@@ -10,6 +10,18 @@ public static class CountLabels
     public const int CachedCount = 1024;
 
     private static readonly string?[] TimesCache = new string?[CachedCount];
+    private static readonly string?[] PlainCache = new string?[CachedCount];
+
+    /// <summary>The count alone, in decimal ("30").</summary>
+    public static string Plain(int count)
+    {
+        if (count < 0 || count >= CachedCount)
+        {
+            return count.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return PlainCache[count] ??= count.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>"x" followed by the count in decimal.</summary>
     public static string Times(int count)

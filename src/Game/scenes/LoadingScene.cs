@@ -50,9 +50,28 @@ public static class LoadingScene
 
         var loading = new GameObject("LoadingControl").AddComponent<LoadingControl>();
         loading.slider = slider;
+        if (EngineRuntime.Current.Services.Get<GunCameraLaunch>() is { } launch)
+        {
+            loading.nextScene = GunCameraScene.BuildIndex;
+            KeepGameManager().SetGunIndex(launch.Weapon);
+        }
+
         var bar = slider.gameObject.AddComponent<LoadingBar>();
         bar.loading = loading;
         bar.slider = slider;
+    }
+
+    // The game manager carries the weapon into the gun camera scene and lives for the whole run.
+    private static GameManager KeepGameManager()
+    {
+        if (GameManager.Current is { } existing)
+        {
+            return existing;
+        }
+
+        var go = new GameObject("GameManager");
+        EngineObject.DontDestroyOnLoad(go);
+        return go.AddComponent<GameManager>();
     }
 
     private static Slider ProgressBar(RectTransform root)
