@@ -17,12 +17,21 @@ namespace GunSim.Tests.GunCamera;
 /// </summary>
 internal sealed class GunCameraRun : IDisposable
 {
-    public GunCameraRun(int weapon, string? dataPath = null, bool cameraAllowed = true, Action<GunCameraRun>? beforeLoad = null)
+    public GunCameraRun(int weapon, string? dataPath = null, bool cameraAllowed = true, bool scriptedAds = false, Action<GunCameraRun>? beforeLoad = null)
     {
         Logs = new LogLines();
         Host = new HeadlessHost(dataPath);
         var services = Host.Runtime.Services;
-        services.Register(new AdSettings { IsCheat = true });
+        if (scriptedAds)
+        {
+            services.Register(new AdSettings { InterstitialUnitId = "1111aaaa2222bbbb", RewardedUnitId = "3333cccc4444dddd", BannerUnitId = "5555eeee6666ffff" });
+            services.Register<IMediatedAdSdk>(Ads);
+        }
+        else
+        {
+            services.Register(new AdSettings { IsCheat = true });
+        }
+
         services.Register<IReachability>(Reachability);
         Devices = FakeDevices.Register(Host.Runtime);
         if (cameraAllowed)
@@ -45,6 +54,11 @@ internal sealed class GunCameraRun : IDisposable
     public LogLines Logs { get; }
 
     public FakeReachability Reachability { get; } = new();
+
+    /// <summary>The scripted ad network, used when the run was made with scripted advertisements.</summary>
+    public FakeMediatedAdSdk Ads { get; } = new();
+
+    public int InterstitialsShown => Ads.Calls.Count(c => c.StartsWith("ShowInterstitial", StringComparison.Ordinal));
 
     public FakeDevices Devices { get; }
 

@@ -115,12 +115,12 @@ internal static class GunCamArt
         return c;
     }
 
-    /// <summary>A dark rounded pill behind the magazine counter.</summary>
+    /// <summary>A dark rounded pill behind the magazine counter, drawn see-through by the interface.</summary>
     public static Canvas Pill()
     {
         var c = new Canvas(200, 72);
-        c.Fill(Shapes.RoundRect(0, 0, 200, 72, 36), Rgba.Hex(0x0B0E14, 0.62f));
-        c.Fill(Stroker.Outline(Shapes.RoundRect(1.5f, 1.5f, 197, 69, 34.5f), 2), Rgba.White.WithA(0.18f));
+        c.Fill(Shapes.RoundRect(0, 0, 200, 72, 36), Rgba.Hex(0x0B0E14));
+        c.Fill(Stroker.Outline(Shapes.RoundRect(1.5f, 1.5f, 197, 69, 34.5f), 2), Rgba.Hex(0x4A5262));
         return c;
     }
 
