@@ -27,13 +27,21 @@ public sealed class FirstPersonTemplates
     /// <summary>The held picture's height as a share of the view's height.</summary>
     public const float ModelHeightShare = 1.12f;
 
+    /// <summary>Distance of the scope overlay in front of the camera.</summary>
+    public const float ScopeDistance = 0.4f;
+
+    /// <summary>Height of the scope picture in world units (720 pixels at 100 per unit).</summary>
+    private const float ScopePictureHeight = 7.2f;
+
     private readonly IContentResolver art;
     private readonly Dictionary<string, GameObject> built = new(StringComparer.Ordinal);
+    private readonly FirstPersonPicture scopePicture;
 
     public FirstPersonTemplates(IContentResolver art)
     {
         ArgumentNullException.ThrowIfNull(art);
         this.art = art;
+        scopePicture = FirstPersonPicture.Create("ui/scope", () => art.GetSprite("ui/scope"));
     }
 
     /// <summary>The template of <paramref name="entry"/>, built on first request.</summary>
@@ -72,14 +80,14 @@ public sealed class FirstPersonTemplates
         EffectTemplates.Child(model, BaseWeapon.FxPointName, Vector3.Zero);
         EffectTemplates.Child(model, BaseWeapon.ShellPointName, Vector3.Zero);
 
-        if (entry.HasScope && art.GetSprite("ui/scope") is { } scope)
+        if (entry.HasScope)
         {
-            var overlay = EffectTemplates.Child(root, ScopeName, new Vector3(0f, 0f, 0.4f), typeof(SpriteRenderer));
-            var sr = overlay.GetComponent<SpriteRenderer>()!;
-            sr.sprite = scope;
-            sr.sortingOrder = GunCameraOrder.Scope;
-            var viewHeight = 2f * 0.4f * MathF.Tan(FieldOfView * MathF.PI / 360f);
-            overlay.transform.localScale = new Vector3(viewHeight / scope.WorldSize.Y * 1.02f);
+            // The overlay covers the view; the picture is 16:9, scaled on its height.
+            var overlay = EffectTemplates.Child(root, ScopeName, new Vector3(0f, 0f, ScopeDistance), typeof(SpriteRenderer), typeof(PictureOnWake));
+            overlay.GetComponent<SpriteRenderer>()!.sortingOrder = GunCameraOrder.Scope;
+            overlay.GetComponent<PictureOnWake>()!.picture = scopePicture;
+            var viewHeight = 2f * ScopeDistance * MathF.Tan(FieldOfView * MathF.PI / 360f);
+            overlay.transform.localScale = new Vector3(viewHeight / ScopePictureHeight * 1.02f);
             overlay.SetActive(false);
         }
 
