@@ -47,8 +47,10 @@ if (serviceFlags.PrintNotifications)
 Directory.CreateDirectory(cl.DataPath);
 Log.OpenFile(Path.Combine(cl.DataPath, "log.txt"));
 
-// The preference store is wired before any scene exists, so values set during loading are kept.
-PlayerPrefs.Store = new PreferenceStore(Path.Combine(cl.DataPath, GamePreferences.FileName));
+// Saves cut off by a kill or a power cut leave their temporary files; a write takes milliseconds,
+// so any older than a few seconds belongs to no save still under way.
+AtomicFile.RemoveStaleTemporaryFiles(cl.DataPath, TimeSpan.FromSeconds(10));
+
 var host = new DesktopHost(new DesktopOptions
 {
     DataPath = cl.DataPath,
@@ -71,8 +73,10 @@ try
     }
 
     // The phone's online services and devices, as desktop stand-ins, then the game from its loading scene.
+    PlatformSystems.Register(host.Runtime);
     DesktopServices.Register(host.Runtime, serviceFlags);
     using var devices = DesktopDevices.Register(host.Runtime, Content.Art.ArtLibrary.GetSprite("icon/torch"));
+    GameSystems.Register(host.Runtime);
     if (cl.DevGuns)
     {
         return host.Run(DevGunScene.Register, DevGunScene.BuildIndex);
@@ -87,6 +91,6 @@ try
 }
 finally
 {
-    PlayerPrefs.Save();
+    host.Runtime.Preferences.Save();
     Log.CloseFile();
 }

@@ -92,7 +92,7 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void Look_at_turns_the_forward_axis_onto_the_target_with_up_kept_up()
     {
-        var go = new GameObject("Looker");
+        var go = new GameObject(host.Runtime, "Looker");
         go.transform.position = new Vector3(1f, 2f, 3f);
         var target = new Vector3(4f, 2f, 7f);
 
@@ -110,8 +110,8 @@ public sealed class AnimatorTests : IDisposable
 
     private (Animator Animator, Transform Model) Rig(params AnimatorMotion[] motions)
     {
-        var root = new GameObject("Weapon");
-        var model = new GameObject("Model");
+        var root = new GameObject(host.Runtime, "Weapon");
+        var model = new GameObject(host.Runtime, "Model");
         model.transform.SetParent(root.transform, false);
         var animator = root.AddComponent<Animator>();
         animator.model = model.transform;

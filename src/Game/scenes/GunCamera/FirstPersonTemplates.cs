@@ -33,13 +33,16 @@ public sealed class FirstPersonTemplates
     /// <summary>Height of the scope picture in world units (720 pixels at 100 per unit).</summary>
     private const float ScopePictureHeight = 7.2f;
 
+    private readonly EngineRuntime runtime;
     private readonly IContentResolver art;
     private readonly Dictionary<string, GameObject> built = new(StringComparer.Ordinal);
     private readonly FirstPersonPicture scopePicture;
 
-    public FirstPersonTemplates(IContentResolver art)
+    public FirstPersonTemplates(EngineRuntime runtime, IContentResolver art)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(art);
+        this.runtime = runtime;
         this.art = art;
         scopePicture = FirstPersonPicture.Create("ui/scope", () => art.GetSprite("ui/scope"));
     }
@@ -60,7 +63,7 @@ public sealed class FirstPersonTemplates
 
     private GameObject Make(WeaponEntry entry)
     {
-        var root = GameObject.CreateTemplate("FPS " + entry.Name, typeof(HeldTriggerWeapon), typeof(Animator));
+        var root = GameObject.CreateTemplate(runtime, "FPS " + entry.Name, typeof(HeldTriggerWeapon), typeof(Animator));
         var weapon = root.GetComponent<HeldTriggerWeapon>()!;
         weapon.weaponName = entry.Name;
         weapon.weaponType = entry.Type;
