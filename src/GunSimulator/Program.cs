@@ -29,8 +29,8 @@ if (cl.GalleryPath is not null)
 
 if (cl.ExportSoundsPath is not null)
 {
-    Content.Sound.SoundLibrary.ExportAll(cl.ExportSoundsPath);
-    Console.WriteLine($"wrote the sounds to {cl.ExportSoundsPath}");
+    Console.Write(Content.Sound.SoundLibrary.ExportAll(cl.ExportSoundsPath));
+    Console.WriteLine($"wrote the sounds and {Content.Sound.SoundLibrary.LevelsFile} to {cl.ExportSoundsPath}");
     return 0;
 }
 

@@ -3,7 +3,8 @@ namespace GunSim.Engine;
 /// <summary>
 /// The software mixer of one runtime: renders every playing <see cref="AudioSource"/> into interleaved
 /// stereo floats at <see cref="SampleRate"/>, with source and master volume, linear resampling of
-/// clips at other rates, and a soft clipper at the end.
+/// clips at other rates, the music ducked under the rest (<see cref="AudioSource.duckUnderOthers"/>)
+/// and a peak limiter at the end, so the output never goes over <see cref="Limiter.Ceiling"/>.
 /// <para>
 /// Playback moves only as samples are rendered. A window backend sets <see cref="PulledByDevice"/> and
 /// calls <see cref="Render"/> itself, on the main thread, whenever the audio device wants more (no
@@ -24,6 +25,8 @@ public sealed class AudioMixer : IFrameTicker
     private readonly List<AudioSource> sources = new(32);
     private readonly Stack<AudioVoice> freeVoices = new(64);
     private readonly float[] scratch = new float[ChunkFrames * 2];
+    private readonly Limiter limiter = new();
+    private readonly Ducker ducker = new();
     private double pendingFrames;
     private float masterVolume = 1f;
 
@@ -41,6 +44,12 @@ public sealed class AudioMixer : IFrameTicker
 
     /// <summary>When set, receives a copy of every rendered sample.</summary>
     public AudioRecorder? Recorder { get; set; }
+
+    /// <summary>The gain the ducked sources had at the end of the last render, 0..1.</summary>
+    public float DuckGain => ducker.Gain;
+
+    /// <summary>The limiter's gain at the end of the last render, 0..1 (1 when it holds nothing down).</summary>
+    public float LimiterGain => limiter.Gain;
 
     /// <summary>Sample frames rendered since the mixer was made.</summary>
     public long RenderedFrames { get; private set; }
@@ -85,6 +94,7 @@ public sealed class AudioMixer : IFrameTicker
         }
 
         var anyGone = false;
+        var anyDucked = false;
         for (var i = 0; i < sources.Count; i++)
         {
             var s = sources[i];
@@ -94,9 +104,27 @@ public sealed class AudioMixer : IFrameTicker
                 continue;
             }
 
-            if (!s.paused)
+            if (s.duckUnderOthers)
             {
-                MixSource(s, buffer, frames);
+                anyDucked = true;
+            }
+            else if (!s.paused)
+            {
+                MixSource(s, buffer, frames, 1f, 1f);
+            }
+        }
+
+        // The others are in the buffer now: they set how far the ducked sources dip.
+        var (duckFrom, duckTo) = ducker.Follow(buffer, frames);
+        if (anyDucked)
+        {
+            for (var i = 0; i < sources.Count; i++)
+            {
+                var s = sources[i];
+                if (s.duckUnderOthers && !s.paused && !s.IsDestroyed && s.HasVoices)
+                {
+                    MixSource(s, buffer, frames, duckFrom, duckTo);
+                }
             }
         }
 
@@ -105,7 +133,7 @@ public sealed class AudioMixer : IFrameTicker
             DropIdleSources();
         }
 
-        SoftClipper.Apply(buffer);
+        limiter.Apply(buffer);
         Recorder?.Append(buffer);
         RenderedFrames += frames;
         return frames;
@@ -152,11 +180,12 @@ public sealed class AudioMixer : IFrameTicker
         }
     }
 
-    private void MixSource(AudioSource s, Span<float> buffer, int frames)
+    // duckFrom and duckTo scale the source at the block's first and last frame, gliding between.
+    private void MixSource(AudioSource s, Span<float> buffer, int frames, float duckFrom, float duckTo)
     {
         var gain = s.mute ? 0f : s.volume * masterVolume;
         var pitch = s.pitch;
-        if (s.main is { } m && MixVoice(m, buffer, frames, s.loop, gain, pitch))
+        if (s.main is { } m && MixVoice(m, buffer, frames, s.loop, gain, pitch, duckFrom, duckTo))
         {
             s.EndMain();
         }
@@ -164,7 +193,7 @@ public sealed class AudioMixer : IFrameTicker
         for (var k = s.oneShots.Count - 1; k >= 0; k--)
         {
             var v = s.oneShots[k];
-            if (MixVoice(v, buffer, frames, false, gain * v.volumeScale, pitch))
+            if (MixVoice(v, buffer, frames, false, gain * v.volumeScale, pitch, duckFrom, duckTo))
             {
                 s.EndOneShot(k);
             }
@@ -172,7 +201,7 @@ public sealed class AudioMixer : IFrameTicker
     }
 
     /// <summary>Adds one voice into the buffer and moves it on; true when it has played to its end.</summary>
-    private static bool MixVoice(AudioVoice v, Span<float> buffer, int frames, bool loop, float gain, float pitch)
+    private static bool MixVoice(AudioVoice v, Span<float> buffer, int frames, bool loop, float gain, float pitch, float duckFrom, float duckTo)
     {
         var c = v.clip;
         if (c is null || c.samples == 0)
@@ -205,6 +234,7 @@ public sealed class AudioMixer : IFrameTicker
 
         var data = c.Data;
         var channels = c.channels;
+        var duckStep = frames > 1 ? (duckTo - duckFrom) / (frames - 1) : 0f;
         for (var f = 0; f < frames; f++)
         {
             if (pos >= length)
@@ -240,8 +270,9 @@ public sealed class AudioMixer : IFrameTicker
                 right = r0 + ((r1 - r0) * frac);
             }
 
-            buffer[2 * f] += left * gain;
-            buffer[(2 * f) + 1] += right * gain;
+            var g = gain * (duckFrom + (duckStep * f));
+            buffer[2 * f] += left * g;
+            buffer[(2 * f) + 1] += right * g;
             pos += step;
         }
 

@@ -32,6 +32,9 @@ public sealed class AudioSource : MonoBehaviour
     [SerializeField]
     private bool playOnAwakeValue;
 
+    [SerializeField]
+    private bool duckUnderOthersValue;
+
     private double startPosition;
     private AudioMixer? mixer;
 
@@ -50,6 +53,16 @@ public sealed class AudioSource : MonoBehaviour
             ReleaseMain();
             startPosition = 0d;
         }
+    }
+
+    /// <summary>
+    /// True for a bed under the rest of the mix (the music): it dips while the other sources are
+    /// loud for a while, such as under automatic fire, and comes back when they quieten.
+    /// </summary>
+    public bool duckUnderOthers
+    {
+        get => duckUnderOthersValue;
+        set => duckUnderOthersValue = value;
     }
 
     /// <summary>0..1; scales the main clip and every one-shot.</summary>
