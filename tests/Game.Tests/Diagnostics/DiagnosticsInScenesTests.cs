@@ -31,6 +31,7 @@ public sealed class DiagnosticsInScenesTests : IDisposable
     [InlineData(LoadingScene.BuildIndex)]
     [InlineData(StartScene.BuildIndex)]
     [InlineData(MainScene.BuildIndex)]
+    [InlineData(GunCameraScene.BuildIndex)]
     [InlineData(DevGunScene.BuildIndex)]
     public void The_scene_carries_both_readouts_and_F3_shows_them(int buildIndex)
     {
