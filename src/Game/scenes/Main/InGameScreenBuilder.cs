@@ -38,8 +38,12 @@ internal static class InGameScreenBuilder
         BuildTopBar(root, screen);
         screen.bulletUi = BuildBulletRow(root);
         BuildEffectPanel(root, screen);
-        BuildModes(root, screen);
-        BuildZoom(root, screen);
+
+        // The trigger modes and the zoom sit at the bottom, where the banner would cover them.
+        var bottom = UiBuild.Stretch("BottomControls", root);
+        bottom.gameObject.AddComponent<BannerClearance>();
+        BuildModes(bottom, screen);
+        BuildZoom(bottom, screen);
         return screen;
     }
 
