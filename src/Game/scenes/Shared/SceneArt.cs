@@ -33,6 +33,13 @@ internal static class SceneArt
     public static Sprite RoundPanel => Rounded("round_panel", 96, 48, 18f);
 
     /// <summary>
+    /// The shade over a locked gun card: the card's rounded outline (frame pictures are 400 × 300
+    /// with a 14-pixel margin and corners of 26), made at twice the shade's size on a card (the
+    /// card's 244 × 196 less that margin) so its corners stay sharp.
+    /// </summary>
+    public static Sprite CardShade => Rounded("card_shade", 452, 354, 32f);
+
+    /// <summary>
     /// The middle of a landscape picture cut to the portrait screen's proportions (9:16), so a
     /// background stretched to the screen keeps its shapes.
     /// </summary>
