@@ -18,6 +18,7 @@ public static class LoadingScene
         new GameObject("GunCam.Master").AddComponent<GunCam.Master>();
         new GameObject("ContentWarmup").AddComponent<ContentWarmup>();
         AudioObjects.Ensure(null);
+        MenuNavigation.Ensure();
 
         var canvas = UiBuild.Canvas("Loading Canvas", 0);
         var root = (RectTransform)canvas.transform;

@@ -29,7 +29,9 @@ internal static class SettingPopupBuilder
             UiBuild.Image(UiBuild.Place("Icon", row, new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(44f, 44f), new Vector2(0.5f, 0.5f)), UiBuild.Art(Icons[i]));
             UiBuild.Text(UiBuild.Stretch("Label", row, left: 100f, right: 160f), Labels[i], 26, UiBuild.TextColor, TextAnchor.MiddleLeft, bold: true);
             var toggle = UiBuild.Place("Switch", row, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(108f, 54f), new Vector2(1f, 0.5f));
-            switches[i] = (Image)UiBuild.Button(toggle, UiBuild.Art("ui/toggle_on"), handlers[i]).targetGraphic!;
+            var button = UiBuild.Button(toggle, UiBuild.Art("ui/toggle_on"), handlers[i]);
+            button.defaultFocus = i == 0;
+            switches[i] = (Image)button.targetGraphic!;
         }
 
         popup.imgHaptic = switches[0];
