@@ -138,8 +138,14 @@ internal sealed class FocusNavigator
                 continue;
             }
 
-            // Straight ahead beats off to the side: sideways distance counts double.
+            // Only what lies within about 60° of straight ahead, and straight ahead beats off to the
+            // side: sideways distance counts double.
             var across = MathF.Abs((d.X * dir.Y) - (d.Y * dir.X));
+            if (across > 2f * along)
+            {
+                continue;
+            }
+
             var score = along + (2f * across);
             if (score < bestScore)
             {
