@@ -83,7 +83,7 @@ public static class KeyLegend
     {
         KeyCode.Space => "空格",
         KeyCode.Return => "Enter",
-        KeyCode.KeypadEnter => "小键盘 Enter",
+        KeyCode.KeypadEnter => "Enter",
         KeyCode.Escape => "Esc",
         KeyCode.UpArrow or KeyCode.DownArrow or KeyCode.LeftArrow or KeyCode.RightArrow => "方向键",
         KeyCode.PageUp => "PgUp",

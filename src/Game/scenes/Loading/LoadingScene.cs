@@ -19,6 +19,7 @@ public static class LoadingScene
         new GameObject("ContentWarmup").AddComponent<ContentWarmup>();
         AudioObjects.Ensure(null);
         MenuNavigation.Ensure();
+        PauseScreenBuilder.Ensure();
 
         var canvas = UiBuild.Canvas("Loading Canvas", 0);
         var root = (RectTransform)canvas.transform;

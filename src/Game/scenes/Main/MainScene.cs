@@ -60,6 +60,7 @@ public static partial class MainScene
         controls.shootArea = (RectTransform?)inGame.transform.Find(InGameScreenBuilder.ShootAreaName);
         controls.firstWeatherButton = inGame.camEffect?.imgRain?.GetComponent<Button>();
         MenuNavigation.Ensure();
+        PauseScreenBuilder.Ensure();
         var context = new MainSceneContext(canvas, popupLayer, overlayLayer, ui, home, inGame);
         context.Popups.Add(SettingPopupBuilder.Build(popupLayer));
         BuildMenuPopups(context);

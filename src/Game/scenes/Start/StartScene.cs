@@ -27,6 +27,7 @@ public static class StartScene
         UiBuild.Text(hint, "点击开始，体验 28 种枪械", 20, UiBuild.DimTextColor);
 
         MenuNavigation.Ensure();
+        PauseScreenBuilder.Ensure();
         var loader = new GameObject("Loader").AddComponent<Loader>();
         loader.btnPlay = play;
     }
