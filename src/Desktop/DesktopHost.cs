@@ -19,6 +19,9 @@ public sealed class DesktopHost : IAutomationHost
     /// <summary>Frame rate used while the game leaves <see cref="Application.targetFrameRate"/> at its default.</summary>
     public const int DefaultFrameRate = 60;
 
+    /// <summary>The exit code when there is no display to open the window on.</summary>
+    public const int NoDisplayExitCode = 3;
+
     private const string FontFile = "wqy-microhei.ttc";
     private readonly DesktopOptions options;
     private readonly FramePacer pacer = new();
@@ -34,6 +37,10 @@ public sealed class DesktopHost : IAutomationHost
     private WindowRenderer? renderer;
     private string? screenshotThisFrame;
     private bool quitRequested;
+
+    // Raylib clears the window's close flag at every event poll, and the loop polls many times between
+    // frames, so a close request is latched here the moment a poll reports it.
+    private bool closeRequested;
     private ScreenOrientation appliedOrientation;
     private int appliedVSync = -1;
     private int height;
@@ -85,8 +92,18 @@ public sealed class DesktopHost : IAutomationHost
             }
         }
 
+        if (DisplayCheck.WhyNoWindow(out var display) is { } missing)
+        {
+            Log.Error($"The game window cannot open: {missing}.");
+            return NoDisplayExitCode;
+        }
+
         using var signals = new QuitSignals();
-        OpenWindow();
+        using (display)
+        {
+            OpenWindow();
+        }
+
         try
         {
             registerScenes(Runtime);
@@ -165,7 +182,7 @@ public sealed class DesktopHost : IAutomationHost
         var started = pacer.Now;
         while (true)
         {
-            if (signals.Requested || Raylib.WindowShouldClose() || Runtime.QuitRequested || quitRequested)
+            if (signals.Requested || closeRequested || Raylib.WindowShouldClose() || Runtime.QuitRequested || quitRequested)
             {
                 return;
             }
@@ -252,6 +269,7 @@ public sealed class DesktopHost : IAutomationHost
         // Ending the frame polls the window's events.
         input!.BeforePoll();
         Raylib.EndDrawing();
+        closeRequested |= Raylib.WindowShouldClose();
         return built;
     }
 
@@ -259,6 +277,7 @@ public sealed class DesktopHost : IAutomationHost
     {
         input!.BeforePoll();
         Raylib.PollInputEvents();
+        closeRequested |= Raylib.WindowShouldClose();
         input!.Read(height);
         audio?.Pump();
     }
