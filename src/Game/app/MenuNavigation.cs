@@ -19,20 +19,20 @@ public class MenuNavigation : MonoBehaviour
     private float repeatIn;
 
     /// <summary>The one of this run, made (kept across scene loads) when there is none yet.</summary>
-    public static MenuNavigation Ensure()
+    public static MenuNavigation Ensure(EngineRuntime runtime)
     {
-        var existing = FindObjectOfType<MenuNavigation>(includeInactive: true);
+        var existing = runtime.FindObjectOfType<MenuNavigation>(includeInactive: true);
         if (existing != null)
         {
             return existing;
         }
 
-        var go = new GameObject(nameof(MenuNavigation));
+        var go = new GameObject(runtime, nameof(MenuNavigation));
         DontDestroyOnLoad(go);
         return go.AddComponent<MenuNavigation>();
     }
 
-    protected override void Awake() => Controls.Install(EngineRuntime.Current.Input);
+    protected override void Awake() => Controls.Install(gameObject.Runtime.Input);
 
     protected override void Update()
     {

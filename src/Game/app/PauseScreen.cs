@@ -21,7 +21,7 @@ public class PauseScreen : MonoBehaviour
 
     public bool IsShown => panel != null && panel.activeSelf;
 
-    protected override void Start() => Show(EngineRuntime.Current.IsPaused);
+    protected override void Start() => Show(Runtime.IsPaused);
 
     protected override void OnApplicationPause(bool pauseStatus) => Show(pauseStatus);
 

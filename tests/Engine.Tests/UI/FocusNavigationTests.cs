@@ -14,7 +14,7 @@ public sealed class FocusNavigationTests
     public void TheDefaultControlHasTheFocusAndTheRingGoesRoundIt()
     {
         using var host = new HeadlessHost();
-        var screen = new Screen2x2();
+        var screen = new Screen2x2(host.Runtime);
         screen.Grid[1].defaultFocus = true;
         host.Step();
 
@@ -40,7 +40,7 @@ public sealed class FocusNavigationTests
     public void ADirectionGoesToTheNearestControlStraightThatWay(int from, MoveDirection direction, int to)
     {
         using var host = new HeadlessHost();
-        var screen = new Screen2x2();
+        var screen = new Screen2x2(host.Runtime);
         host.Step();
         screen.Grid[from].Select();
         host.Step();
@@ -55,7 +55,7 @@ public sealed class FocusNavigationTests
     public void TabGoesInReadingOrderAndWrapsShiftTabGoesBack()
     {
         using var host = new HeadlessHost();
-        var screen = new Screen2x2();
+        var screen = new Screen2x2(host.Runtime);
         host.Step();
         var events = EventSystem.current;
 
@@ -80,7 +80,7 @@ public sealed class FocusNavigationTests
     public void APopupTakesTheFocusToItsMainButtonAndClosingItGivesItBack()
     {
         using var host = new HeadlessHost();
-        var screen = new Screen2x2();
+        var screen = new Screen2x2(host.Runtime);
         screen.Grid[0].defaultFocus = true;
         host.Step();
         screen.Grid[3].Select();
@@ -106,7 +106,7 @@ public sealed class FocusNavigationTests
     public void SubmitClicksTheButtonFlipsTheToggleAndSkipsWhatCannotBePressed()
     {
         using var host = new HeadlessHost();
-        var screen = new Screen2x2();
+        var screen = new Screen2x2(host.Runtime);
         host.Step();
         var events = EventSystem.current;
 
@@ -134,7 +134,7 @@ public sealed class FocusNavigationTests
     public void AFocusedSliderStepsItsValueAlongItsAxisAndLetsTheOtherAxisMoveOn()
     {
         using var host = new HeadlessHost();
-        var screen = new Screen2x2();
+        var screen = new Screen2x2(host.Runtime);
         host.Step();
         var events = EventSystem.current;
         screen.Slider.Select();
@@ -155,7 +155,7 @@ public sealed class FocusNavigationTests
     public void AMousePressFocusesThePressedControlAndHidesTheRingUntilTheNextFocusKey()
     {
         using var host = new HeadlessHost();
-        var screen = new Screen2x2();
+        var screen = new Screen2x2(host.Runtime);
         screen.Grid[0].defaultFocus = true;
         host.Step();
         var pointer = new PointerScript(host);
@@ -178,7 +178,7 @@ public sealed class FocusNavigationTests
     public void StepsDownAListScrollItSoTheFocusedCardIsInViewAndTheRingStaysInsideTheView()
     {
         using var host = new HeadlessHost();
-        var list = new CardList();
+        var list = new CardList(host.Runtime);
         host.Step();
         var events = EventSystem.current;
         list.Cards[0].Select();
@@ -213,7 +213,7 @@ public sealed class FocusNavigationTests
     public void HoldingTheFocusStillAllocatesNothingPerFrame()
     {
         using var host = new HeadlessHost();
-        var list = new CardList();
+        var list = new CardList(host.Runtime);
         list.Cards[2].defaultFocus = true;
         host.StepFrames(30);
         var frame = new RenderList();
@@ -242,9 +242,9 @@ public sealed class FocusNavigationTests
 
     private sealed class Screen2x2
     {
-        public Screen2x2()
+        public Screen2x2(EngineRuntime runtime)
         {
-            Canvas = UiFixture.Canvas();
+            Canvas = UiFixture.Canvas(runtime);
             float[][] at = [[100, 600], [300, 600], [100, 400], [300, 400]];
             for (var i = 0; i < Grid.Length; i++)
             {
@@ -286,13 +286,13 @@ public sealed class FocusNavigationTests
     /// <summary>Ten 100-tall cards 10 apart in a 300x400 view at (20, 100).</summary>
     private sealed class CardList
     {
-        public CardList()
+        public CardList(EngineRuntime runtime)
         {
-            var canvas = UiFixture.Canvas();
+            var canvas = UiFixture.Canvas(runtime);
             var background = UiFixture.Add<Image>(canvas, "scroll", 20, 100, 300, 400);
             var scroll = background.gameObject.AddComponent<ScrollRect>();
             var viewport = UiFixture.Stretch<RectMask2D>(background, "viewport").rectTransform;
-            var contentObject = new GameObject("content", typeof(RectTransform), typeof(VerticalLayoutGroup), typeof(ContentSizeFitter));
+            var contentObject = new GameObject(runtime, "content", typeof(RectTransform), typeof(VerticalLayoutGroup), typeof(ContentSizeFitter));
             Content = (RectTransform)contentObject.transform;
             Content.SetParent(viewport, false);
             Content.anchorMin = new Vector2(0f, 1f);
@@ -307,7 +307,7 @@ public sealed class FocusNavigationTests
             contentObject.GetComponent<ContentSizeFitter>()!.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
             for (var i = 0; i < Cards.Length; i++)
             {
-                var card = new GameObject("card" + i, typeof(RectTransform), typeof(Image), typeof(Button));
+                var card = new GameObject(runtime, "card" + i, typeof(RectTransform), typeof(Image), typeof(Button));
                 var rt = (RectTransform)card.transform;
                 rt.SetParent(Content, false);
                 rt.sizeDelta = new Vector2(0f, 100f);

@@ -59,7 +59,7 @@ internal sealed class FocusRing
             return;
         }
 
-        var ring = Root ?? Build();
+        var ring = Root ?? Build(rt.gameObject.Runtime);
         var parent = (RectTransform)canvas.transform;
         if (!ReferenceEquals(ring.parent, parent))
         {
@@ -120,22 +120,22 @@ internal sealed class FocusRing
         return null;
     }
 
-    private RectTransform Build()
+    private RectTransform Build(EngineRuntime runtime)
     {
-        var go = new GameObject("FocusRing", typeof(RectTransform));
+        var go = new GameObject(runtime, "FocusRing", typeof(RectTransform));
         var rt = (RectTransform)go.transform;
         rt.anchorMin = new Vector2(0.5f, 0.5f);
         rt.anchorMax = new Vector2(0.5f, 0.5f);
         rt.pivot = new Vector2(0.5f, 0.5f);
-        Frame(rt, "Edge", 0f, Thickness + (2f * Edge), new Color(0f, 0f, 0f, 0.6f), dark);
-        Frame(rt, "Ring", Edge, Thickness, color, bright);
+        Frame(runtime, rt, "Edge", 0f, Thickness + (2f * Edge), new Color(0f, 0f, 0f, 0.6f), dark);
+        Frame(runtime, rt, "Ring", Edge, Thickness, color, bright);
         root = rt;
         return rt;
     }
 
-    private static void Frame(RectTransform ring, string name, float inset, float thickness, Color color, Image?[] sides)
+    private static void Frame(EngineRuntime runtime, RectTransform ring, string name, float inset, float thickness, Color color, Image?[] sides)
     {
-        var frame = new GameObject(name, typeof(RectTransform));
+        var frame = new GameObject(runtime, name, typeof(RectTransform));
         var f = (RectTransform)frame.transform;
         f.SetParent(ring, false);
         f.anchorMin = Vector2.Zero;
@@ -144,15 +144,15 @@ internal sealed class FocusRing
         f.offsetMax = new Vector2(-inset, -inset);
 
         // Top, bottom, left, right.
-        sides[0] = Side(f, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -thickness), Vector2.Zero, color);
-        sides[1] = Side(f, Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, thickness), color);
-        sides[2] = Side(f, Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, thickness), new Vector2(thickness, -thickness), color);
-        sides[3] = Side(f, new Vector2(1f, 0f), Vector2.One, new Vector2(-thickness, thickness), new Vector2(0f, -thickness), color);
+        sides[0] = Side(runtime, f, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -thickness), Vector2.Zero, color);
+        sides[1] = Side(runtime, f, Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, thickness), color);
+        sides[2] = Side(runtime, f, Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, thickness), new Vector2(thickness, -thickness), color);
+        sides[3] = Side(runtime, f, new Vector2(1f, 0f), Vector2.One, new Vector2(-thickness, thickness), new Vector2(0f, -thickness), color);
     }
 
-    private static Image Side(RectTransform frame, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax, Color color)
+    private static Image Side(EngineRuntime runtime, RectTransform frame, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax, Color color)
     {
-        var go = new GameObject("Side", typeof(RectTransform));
+        var go = new GameObject(runtime, "Side", typeof(RectTransform));
         var rt = (RectTransform)go.transform;
         rt.SetParent(frame, false);
         rt.anchorMin = anchorMin;

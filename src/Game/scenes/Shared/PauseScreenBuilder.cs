@@ -6,15 +6,15 @@ internal static class PauseScreenBuilder
     /// <summary>Above the scenes' canvases and the stand-in system overlays.</summary>
     public const int SortingOrder = 5000;
 
-    public static PauseScreen Ensure()
+    public static PauseScreen Ensure(EngineRuntime runtime)
     {
-        var existing = EngineObject.FindObjectOfType<PauseScreen>(includeInactive: true);
+        var existing = runtime.FindObjectOfType<PauseScreen>(includeInactive: true);
         if (existing != null)
         {
             return existing;
         }
 
-        var canvas = UiBuild.Canvas("PauseScreen", SortingOrder);
+        var canvas = UiBuild.Canvas(runtime, "PauseScreen", SortingOrder);
         EngineObject.DontDestroyOnLoad(canvas.gameObject);
         var pause = canvas.gameObject.AddComponent<PauseScreen>();
         var root = UiBuild.Stretch("Panel", canvas.transform);
