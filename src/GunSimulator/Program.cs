@@ -21,6 +21,11 @@ if (cl.ShowHelp || cl.Errors.Count > 0)
     return cl.Errors.Count > 0 ? 2 : 0;
 }
 
+// Pictures and sounds drawn on an earlier run of this build are read back instead of made again.
+var contentCache = new Content.ContentDiskCache(Content.ContentDiskCache.DefaultRoot(), Content.ContentDiskCache.CurrentVersion);
+Content.Art.ArtLibrary.DiskCache = contentCache;
+Content.Sound.SoundLibrary.DiskCache = contentCache;
+
 if (cl.GalleryPath is not null)
 {
     Content.Art.Gallery.WriteSheet(cl.GalleryPath);
@@ -72,6 +77,8 @@ try
         DemoScene.RequireGlyphs();
         return host.Run(DemoScene.Register, DemoScene.BuildIndex);
     }
+
+    host.PrepareText();
 
     // The phone's online services and devices, as desktop stand-ins, then the game from its loading scene.
     PlatformSystems.Register(host.Runtime);

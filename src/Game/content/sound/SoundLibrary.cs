@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using GunSim.Engine;
 
 namespace Content.Sound;
@@ -60,7 +62,13 @@ public static class SoundLibrary
 
     // Lazy with its default (thread-safe) mode: concurrent first calls render a clip exactly once.
     private static readonly Dictionary<string, Lazy<AudioClip>> Cache =
-        Recipes.ToDictionary(r => r.Key, r => new Lazy<AudioClip>(() => Generate(r.Key)), StringComparer.Ordinal);
+        Recipes.ToDictionary(r => r.Key, r => new Lazy<AudioClip>(() => Load(r.Key)), StringComparer.Ordinal);
+
+    private const string CacheKind = "sound";
+    private const int CacheMagic = 0x31535347; // "GSS1"
+
+    /// <summary>Where synthesised clips are kept between runs; none (synthesise every run) unless the program sets one.</summary>
+    public static ContentDiskCache? DiskCache { get; set; }
 
     /// <summary>Shots of the gun sound mode: the prefix and the gun's <c>GunType</c> name.</summary>
     public const string ShotPrefix = "shot/";
@@ -113,6 +121,64 @@ public static class SoundLibrary
         var table = ClipMeter.Table(Keys.Select(k => (k, Get(k))));
         File.WriteAllText(Path.Combine(folder, LevelsFile), table);
         return table;
+    }
+
+    private static AudioClip Load(string key)
+    {
+        var cache = DiskCache;
+        if (cache is not null && ReadCached(cache, key) is { } cached)
+        {
+            return cached;
+        }
+
+        var clip = Generate(key);
+        cache?.Write(CacheKind, key, stream => WriteCached(stream, clip));
+        return clip;
+    }
+
+    // An entry: magic, channels, rate, frame count, then the samples as little-endian floats.
+    internal static void WriteCached(Stream stream, AudioClip clip)
+    {
+        Span<byte> header = stackalloc byte[16];
+        BinaryPrimitives.WriteInt32LittleEndian(header, CacheMagic);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], clip.channels);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], clip.frequency);
+        BinaryPrimitives.WriteInt32LittleEndian(header[12..], clip.samples);
+        stream.Write(header);
+        stream.Write(MemoryMarshal.AsBytes(clip.Data.AsSpan()));
+    }
+
+    internal static AudioClip? ReadCached(ContentDiskCache cache, string key)
+    {
+        using var stream = cache.OpenRead(CacheKind, key);
+        if (stream is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            Span<byte> header = stackalloc byte[16];
+            stream.ReadExactly(header);
+            var channels = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+            var rate = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            var frames = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            if (BinaryPrimitives.ReadInt32LittleEndian(header) != CacheMagic || channels is < 1 or > 2 || rate <= 0
+                || frames <= 0 || (long)frames * channels * sizeof(float) != stream.Length - header.Length || !BitConverter.IsLittleEndian)
+            {
+                cache.ReportBad(CacheKind, key, "not a sound entry");
+                return null;
+            }
+
+            var data = new float[frames * channels];
+            stream.ReadExactly(MemoryMarshal.AsBytes(data.AsSpan()));
+            return AudioClip.Create(key, data, channels, rate);
+        }
+        catch (Exception e) when (e is EndOfStreamException or IOException)
+        {
+            cache.ReportBad(CacheKind, key, e.Message);
+            return null;
+        }
     }
 
     /// <summary>Renders a clip afresh, bypassing the cache.</summary>
