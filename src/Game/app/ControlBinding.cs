@@ -9,7 +9,8 @@
 /// <param name="Pad">Controller buttons.</param>
 /// <param name="Mouse">
 /// A mouse button (0 left, 1 right), or −1. The left button is the touch: it reaches the game through
-/// the on-screen control under it, so it is listed for the legend and never read as a button here.
+/// the on-screen control under it (in the gun camera mode, through the picture too), so it is listed
+/// for the legend and never read as a button by <see cref="Controls"/>.
 /// </param>
 /// <param name="Wheel">The mouse wheel turned away from the user (1) or towards the user (−1); 0 when the wheel does not do it.</param>
 public sealed record ControlBinding(ControlAction Action, ControlGroup Group, string Legend, KeyCode[] Keys, GamepadButton[] Pad, int Mouse = -1, int Wheel = 0);

@@ -24,7 +24,7 @@ public static class KeyLegend
         var done = new HashSet<string>();
         foreach (var row in rows)
         {
-            if (row.Group != group || !done.Add(row.Legend))
+            if (!row.Group.HasFlag(group) || !done.Add(row.Legend))
             {
                 continue;
             }
@@ -33,7 +33,7 @@ public static class KeyLegend
             var pad = new List<string>();
             foreach (var same in rows)
             {
-                if (same.Group != group || same.Legend != row.Legend)
+                if (!same.Group.HasFlag(group) || same.Legend != row.Legend)
                 {
                     continue;
                 }

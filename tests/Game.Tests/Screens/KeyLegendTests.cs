@@ -13,7 +13,7 @@ public sealed class KeyLegendTests
         foreach (var group in Enum.GetValues<ControlGroup>())
         {
             var legend = KeyLegend.For(group);
-            foreach (var row in rows.Where(r => r.Group == group))
+            foreach (var row in rows.Where(r => r.Group.HasFlag(group)))
             {
                 Assert.Contains(row.Legend, legend, StringComparison.Ordinal);
                 foreach (var key in row.Keys)
