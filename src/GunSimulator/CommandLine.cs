@@ -1,4 +1,5 @@
 using System.Globalization;
+using GunSim.Platform.CameraFeeds;
 
 namespace GunSim;
 
@@ -31,11 +32,20 @@ public sealed class CommandLine
     /// <summary>Open the gun test range instead of the game's loading scene.</summary>
     public bool DevGuns { get; private set; }
 
+    /// <summary>Open the gun camera scene on this weapon after the loading scene, instead of the start screen.</summary>
+    public int? GunCameraWeapon { get; private set; }
+
     /// <summary>Write the sheet of every weapon picture here and exit.</summary>
     public string? GalleryPath { get; private set; }
 
     /// <summary>Write every synthesised sound as a WAV file into this folder and exit.</summary>
     public string? ExportSoundsPath { get; private set; }
+
+    /// <summary>Where the gun camera mode's picture comes from.</summary>
+    public CameraFeedChoice CameraFeed { get; private set; } = CameraFeedChoice.Auto;
+
+    /// <summary>Show a webcam that looks at the user mirrored, as a selfie camera does.</summary>
+    public bool MirrorCamera { get; private set; } = true;
 
     public List<string> Errors { get; } = new();
 
@@ -52,8 +62,11 @@ public sealed class CommandLine
         ("--record-audio PATH", "write everything the game plays to a WAV file on quit"),
         ("--no-audio", "do not open the audio device"),
         ("--dev-guns", "open the gun test range: any of the 28 guns in the four trigger modes"),
+        ("--gun-camera N", "after loading, open the gun camera mode on weapon N (0..36) instead of the start screen"),
         ("--gallery PATH", "write one PNG sheet of every gun and weapon picture, then exit"),
         ("--export-sounds DIR", "write every synthesised sound as a WAV file into DIR with a table of their levels (levels.tsv, also printed), then exit"),
+        ("--camera-feed SRC", "the gun camera picture: auto (first webcam, else the built-in scene), webcam[:N], scene, or a PNG/JPEG/GIF file or a folder of frames"),
+        ("--no-mirror", "show a webcam facing the user unmirrored"),
     ];
 
     /// <summary>The help text: every flag of the executable and of <paramref name="more"/> in one aligned table.</summary>
@@ -115,11 +128,32 @@ public sealed class CommandLine
                 case "--dev-guns":
                     cl.DevGuns = true;
                     break;
+                case "--gun-camera":
+                    cl.GunCameraWeapon = cl.IntegerAfter(args, ref i, a);
+                    break;
                 case "--gallery":
                     cl.GalleryPath = cl.PathAfter(args, ref i, a, "a file");
                     break;
                 case "--export-sounds":
                     cl.ExportSoundsPath = cl.PathAfter(args, ref i, a, "a folder");
+                    break;
+                case "--camera-feed":
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        cl.CameraFeed = CameraFeedChoice.Parse(args[++i], out var feedError) ?? cl.CameraFeed;
+                        if (feedError is not null)
+                        {
+                            cl.Errors.Add("--camera-feed: " + feedError);
+                        }
+                    }
+                    else
+                    {
+                        cl.Errors.Add("--camera-feed needs auto, webcam[:N], scene or a picture path");
+                    }
+
+                    break;
+                case "--no-mirror":
+                    cl.MirrorCamera = false;
                     break;
                 case "--frames":
                     cl.Frames = cl.CountAfter(args, ref i, a, cl.Frames);
@@ -150,6 +184,18 @@ public sealed class CommandLine
         }
 
         Errors.Add($"{flag} needs {what}");
+        return null;
+    }
+
+    private int? IntegerAfter(string[] args, ref int i, string flag)
+    {
+        if (i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+        {
+            i++;
+            return n;
+        }
+
+        Errors.Add($"{flag} needs a weapon number");
         return null;
     }
 
