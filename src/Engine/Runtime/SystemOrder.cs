@@ -7,14 +7,17 @@ namespace GunSim.Engine;
 /// </summary>
 public static class SystemOrder
 {
-    /// <summary>Early update: game controllers, read fresh before anything that uses them.</summary>
-    public const int Controllers = -300;
-
-    /// <summary>Early update: feeds that turn device readings into this frame's input (the accelerometer).</summary>
+    /// <summary>
+    /// Early update: feeds that turn device readings into this frame's input (the accelerometer). Game
+    /// controllers need no order: the input polls them as the frame begins, before every system.
+    /// </summary>
     public const int InputFeeds = -250;
 
     /// <summary>Early update: stand-ins that keep their own pieces on screen (toast, service overlay).</summary>
     public const int ServiceOverlays = -200;
+
+    /// <summary>Early update: camera feeds read their next picture, so the frame shows the newest one.</summary>
+    public const int CameraFeeds = -150;
 
     /// <summary>Early update: pointer events to the UI.</summary>
     public const int UiEvents = 0;
