@@ -65,6 +65,9 @@ internal static class GunCameraHud
     private static RectTransform Panel(string name, RectTransform root, TypePanel type, UIController ui)
     {
         var rt = UiBuild.Stretch(name, root);
+
+        // The controls at the bottom (play, unlock, reload, aim) stay above the banner while it shows.
+        rt.gameObject.AddComponent<BannerClearance>();
         ui.panels.Add(new PanelGame { typePanel = type, panel = rt.gameObject });
         return rt;
     }
