@@ -16,7 +16,7 @@ internal static class ShippedContent
         "shot/machinegun", "shot/heavy_mg", "shot/minigun", "shot/laser", "shot/flame", "shot/rocket_launch",
         "shot/explosion", "shot/grenade", "shot/stun", "shot/flag", "shot/knife", "shot/launcher",
         "reload/pistol", "reload/rifle", "reload/shotgun", "reload/sniper", "reload/heavy", "reload/launcher",
-        "reload/grenade",
+        "reload/grenade", "ui/empty", "ui/click",
     };
 
     public static bool HasChinese(string text) => text.Any(c => c >= '\u4e00' && c <= '\u9fff');
