@@ -45,6 +45,35 @@ public abstract class HeldTriggerWeapon : BaseWeapon
     /// <summary>One shot of the class.</summary>
     protected abstract void Fire();
 
+    /// <summary>
+    /// The common round: on an empty magazine only the empty check; otherwise the flag up (after
+    /// the "Shot" line for the pistols), a bullet spent, one ray through a random point of the
+    /// crosshair, a shell where the class ejects one, then the vibration and the sound.
+    /// </summary>
+    protected void StandardShot(bool shell, bool logShot = false)
+    {
+        if (OutOfAmmo())
+        {
+            return;
+        }
+
+        if (logShot)
+        {
+            Log.Info("Shot");
+        }
+
+        SetFlag(ShotFlag, true);
+        SpendBullet();
+        ShootRay(RandomAimPoint());
+        if (shell)
+        {
+            EjectShell();
+        }
+
+        Haptic();
+        PlayShotSound();
+    }
+
     /// <summary>A shot's empty check: on an empty magazine, the log line, the flag down, the press forgotten and the reload hint.</summary>
     protected bool OutOfAmmo()
     {

@@ -43,7 +43,7 @@ public sealed class FirearmTests
             }
         }
 
-        Release(run);
+        run.ReleaseShoot(Frame50);
 
         // Once at the press, then each time the cooldown has run out at a frame's end: never two
         // shots a frame apart.
@@ -86,9 +86,9 @@ public sealed class FirearmTests
         GameObject.Find("Backdrop")!.GetComponent<BoxCollider>()!.enabled = false;
         var probe = new WeaponProbe(run);
 
-        Press(run);
+        run.PressShoot(Frame50);
         run.Step(Frame50);
-        Release(run);
+        run.ReleaseShoot(Frame50);
 
         Assert.Equal(run.Weapon.maxBullet - 1, run.Weapon.currentBullet);
         Assert.Equal(0, probe.Holes);
@@ -110,9 +110,9 @@ public sealed class FirearmTests
         run.Ui.UpdateBulletTxt(0);
         var probe = new WeaponProbe(run);
 
-        Press(run);
+        run.PressShoot(Frame50);
         run.StepFor(0.3f, Frame50);
-        Release(run);
+        run.ReleaseShoot(Frame50);
         run.StepFor(0.1f, Frame50);
 
         Assert.Equal(0, run.Weapon.currentBullet);
@@ -167,23 +167,23 @@ public sealed class FirearmTests
         Assert.IsType(weaponClass, weapon);
         var probe = new WeaponProbe(run);
 
-        Press(run);
+        run.PressShoot(Frame50);
         run.StepFor(0.5f, Frame50);
         Assert.Equal(weapon.maxBullet, weapon.currentBullet);
-        Release(run);
+        run.ReleaseShoot(Frame50);
         Assert.Equal(weapon.maxBullet - 1, weapon.currentBullet);
         Assert.Equal(1, probe.Sounds);
         Assert.Equal(holes, probe.Holes);
 
         // A second press and release inside the cooldown is lost.
-        Press(run);
-        Release(run);
+        run.PressShoot(Frame50);
+        run.ReleaseShoot(Frame50);
         Assert.Equal(1, probe.Sounds);
 
         run.StepFor(weapon.maxDelayShoot + 0.05f, Frame50);
         var left = weapon.currentBullet;
-        Press(run);
-        Release(run);
+        run.PressShoot(Frame50);
+        run.ReleaseShoot(Frame50);
         Assert.Equal(2, probe.Sounds);
         Assert.Equal(weapon is Bazookav2 ? left - 1 : weapon.maxBullet - 2, weapon.currentBullet);
     }
@@ -194,16 +194,16 @@ public sealed class FirearmTests
         using var run = new GunCameraRun(21);
         GameObject.Find("Backdrop")!.GetComponent<BoxCollider>()!.enabled = false;
         var probe = new WeaponProbe(run);
-        Press(run);
+        run.PressShoot(Frame50);
         run.Step(Frame50);
-        Release(run);
+        run.ReleaseShoot(Frame50);
         Assert.Equal(1, probe.MuzzleFires);
 
         GameObject.Find("Backdrop")!.GetComponent<BoxCollider>()!.enabled = true;
         run.StepFor(1f, Frame50);
-        Press(run);
+        run.PressShoot(Frame50);
         run.Step(Frame50);
-        Release(run);
+        run.ReleaseShoot(Frame50);
 
         Assert.Equal(run.Weapon.maxBullet - 2, run.Weapon.currentBullet);
         Assert.Equal(4, probe.Holes);
@@ -231,8 +231,8 @@ public sealed class FirearmTests
         Assert.False(awp.gunGo!.activeSelf);
         Assert.False(run.Arms.topCrosshair!.gameObject.activeSelf);
 
-        Press(run);
-        Release(run);
+        run.PressShoot(Frame50);
+        run.ReleaseShoot(Frame50);
         var hole = Assert.Single(run.Active(nameof(FXName.gunhole)));
         var at = Camera.main!.WorldToScreenPoint(hole.transform.position);
         var centre = run.Arms.GetCenterShootingPostion();
@@ -267,8 +267,8 @@ public sealed class FirearmTests
         using var run = new GunCameraRun(35);
         var launcher = Assert.IsType<Bazookav2>(run.Weapon);
         Assert.Equal(1, launcher.maxBullet);
-        Press(run);
-        Release(run);
+        run.PressShoot(Frame50);
+        run.ReleaseShoot(Frame50);
         Assert.Equal(0, launcher.currentBullet);
         Assert.Equal("0", run.Ui.bulletsTxt!.text);
 
@@ -287,8 +287,8 @@ public sealed class FirearmTests
         using var run = new GunCameraRun(32);
         var pass = Assert.IsType<Pass12>(run.Weapon);
         var probe = new WeaponProbe(run);
-        Press(run);
-        Release(run);
+        run.PressShoot(Frame50);
+        run.ReleaseShoot(Frame50);
         run.StepFor(pass.endFireTime - (2 * Frame50), Frame50);
         Assert.Equal(0, probe.OwnSounds);
         run.StepFor(3 * Frame50, Frame50);
@@ -327,8 +327,8 @@ public sealed class FirearmTests
     {
         using var run = new GunCameraRun(24);
         var rifle = Assert.IsType<ScopeRifle>(run.Weapon);
-        Press(run);
-        Release(run);
+        run.PressShoot(Frame50);
+        run.ReleaseShoot(Frame50);
         Assert.Equal(ButtonState.Clicked, rifle.buttonState);
         Assert.Equal(rifle.maxBullet - 1, rifle.currentBullet);
         var hole = Assert.Single(run.Active(nameof(FXName.gunhole)));
@@ -337,9 +337,9 @@ public sealed class FirearmTests
         Assert.InRange(at.X, centre.X - 1f, centre.X + 1f);
 
         run.StepFor(rifle.maxDelayShoot + 0.05f, Frame50);
-        Press(run);
+        run.PressShoot(Frame50);
         run.StepFor(rifle.clickTime + 0.1f, Frame50);
-        Release(run);
+        run.ReleaseShoot(Frame50);
         Assert.Equal(ButtonState.Hold, rifle.buttonState);
         Assert.Equal(rifle.maxBullet - 2, rifle.currentBullet);
         Assert.Contains(run.Logs.All, l => l.Message.StartsWith("click time : ", StringComparison.Ordinal));
@@ -368,9 +368,9 @@ public sealed class FirearmTests
             go.SetActive(true);
         }
 
-        Press(run);
+        run.PressShoot(Frame50);
         run.StepFor(0.5f, Frame50);
-        Release(run);
+        run.ReleaseShoot(Frame50);
 
         var shots = weapon.maxBullet - weapon.currentBullet;
         Assert.True(shots > 2);
@@ -379,17 +379,5 @@ public sealed class FirearmTests
         Assert.Single(run.Logs.Warnings, w => w.Contains("\"FX\"", StringComparison.Ordinal));
         Assert.Single(run.Logs.Warnings, w => w.Contains("\"Shell\"", StringComparison.Ordinal));
         Assert.Single(run.Logs.Warnings, w => w.Contains("no free 'gunhole'", StringComparison.Ordinal));
-    }
-
-    private static void Press(GunCameraRun run)
-    {
-        run.Host.Runtime.Input.PointerPress(GunCameraRun.Centre(run.Ui.shootBtn!));
-        run.Step(Frame50);
-    }
-
-    private static void Release(GunCameraRun run)
-    {
-        run.Host.Runtime.Input.PointerRelease(GunCameraRun.Centre(run.Ui.shootBtn!));
-        run.Step(Frame50);
     }
 }

@@ -39,10 +39,9 @@ public sealed class ThrowableAndKnifeTests
         var probe = new WeaponProbe(run);
         var (_, vx, vy, flight) = Boom.Arc(Vector3.Distance(Boom.StartOffset, Boom.Target), boom.firingAngle, boom.gravity);
 
-        Press(run);
+        run.PressShoot(Frame50);
         Assert.Equal(0, probe.Sounds);
-        run.Host.Runtime.Input.PointerRelease(GunCameraRun.Centre(run.Ui.shootBtn!));
-        run.Step(Frame50);
+        run.ReleaseShoot(Frame50);
         var thrownAt = Time.timeAsDouble;
         Assert.Equal(1, probe.Sounds);
         Assert.False(boom.canShoot);
@@ -82,15 +81,15 @@ public sealed class ThrowableAndKnifeTests
     {
         using var run = new GunCameraRun(26);
         var probe = new WeaponProbe(run);
-        Press(run);
-        Release(run);
-        Press(run);
-        Release(run);
+        run.PressShoot(Frame50);
+        run.ReleaseShoot(Frame50);
+        run.PressShoot(Frame50);
+        run.ReleaseShoot(Frame50);
         Assert.Equal(1, probe.Sounds);
 
         run.StepFor(run.Weapon.maxDelayShoot + 0.05f, Frame50);
-        Press(run);
-        Release(run);
+        run.PressShoot(Frame50);
+        run.ReleaseShoot(Frame50);
         Assert.Equal(3, probe.Sounds);
     }
 
@@ -129,8 +128,7 @@ public sealed class ThrowableAndKnifeTests
         var knife = Assert.IsType<Knife>(run.Weapon);
         var probe = new WeaponProbe(run);
 
-        run.Host.Runtime.Input.PointerPress(GunCameraRun.Centre(run.Ui.shootBtn!));
-        run.Step(Frame50);
+        run.PressShoot(Frame50);
         Assert.Equal(1, probe.Sounds);
         Assert.Equal(1, probe.Vibrations);
         Assert.True(knife.animator!.GetBool(Knife.atkAnimKey));
@@ -147,7 +145,7 @@ public sealed class ThrowableAndKnifeTests
         Assert.InRange(probe.Sounds, stabs - 1, stabs);
         Assert.Equal(probe.Sounds, probe.Vibrations);
 
-        Release(run);
+        run.ReleaseShoot(Frame50);
         Assert.False(knife.animator.GetBool(Knife.atkAnimKey));
     }
 
@@ -176,27 +174,15 @@ public sealed class ThrowableAndKnifeTests
         Assert.Equal(4, probe.Sounds);
         Assert.Equal(0, knife.count);
         Assert.False(knife.IsWaitingForAd);
-        Release(run);
+        run.ReleaseShoot(Frame50);
     }
 
     private static int Flying() => EngineObject.FindObjectsOfType<BoomPrefab>().Count(g => !g.gameObject.IsTemplate && !g.IsDestroyed);
 
     private static void Throw(GunCameraRun run)
     {
-        Press(run);
-        Release(run);
+        run.PressShoot(Frame50);
+        run.ReleaseShoot(Frame50);
         run.StepFor(run.Weapon.maxDelayShoot + 0.05f, Frame50);
-    }
-
-    private static void Press(GunCameraRun run)
-    {
-        run.Host.Runtime.Input.PointerPress(GunCameraRun.Centre(run.Ui.shootBtn!));
-        run.Step(Frame50);
-    }
-
-    private static void Release(GunCameraRun run)
-    {
-        run.Host.Runtime.Input.PointerRelease(GunCameraRun.Centre(run.Ui.shootBtn!));
-        run.Step(Frame50);
     }
 }

@@ -26,18 +26,5 @@ public class Glockv2 : HeldTriggerWeapon
 
     protected override void Awake() => audioSource = GetComponent<AudioSource>();
 
-    protected override void Fire()
-    {
-        if (OutOfAmmo())
-        {
-            return;
-        }
-
-        Log.Info("Shot");
-        SetFlag(ShotFlag, true);
-        SpendBullet();
-        ShootRay(RandomAimPoint());
-        Haptic();
-        PlayShotSound();
-    }
+    protected override void Fire() => StandardShot(shell: false, logShot: true);
 }

@@ -13,19 +13,5 @@ public class Handgun : HeldTriggerWeapon
         shellPosition = FindNamed(transform, ShellPointName);
     }
 
-    protected override void Fire()
-    {
-        if (OutOfAmmo())
-        {
-            return;
-        }
-
-        Log.Info("Shot");
-        SetFlag(ShotFlag, true);
-        SpendBullet();
-        ShootRay(RandomAimPoint());
-        EjectShell();
-        Haptic();
-        PlayShotSound();
-    }
+    protected override void Fire() => StandardShot(shell: true, logShot: true);
 }

@@ -27,17 +27,5 @@ public class MG3 : HeldTriggerWeapon
 
     protected override void Awake() => audioSource = GetComponent<AudioSource>();
 
-    protected override void Fire()
-    {
-        if (OutOfAmmo())
-        {
-            return;
-        }
-
-        SetFlag(ShotFlag, true);
-        SpendBullet();
-        ShootRay(RandomAimPoint());
-        Haptic();
-        PlayShotSound();
-    }
+    protected override void Fire() => StandardShot(shell: false);
 }

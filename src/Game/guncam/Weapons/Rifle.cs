@@ -13,18 +13,5 @@ public class Rifle : HeldTriggerWeapon
         shellPosition = FindNamed(transform, ShellPointName);
     }
 
-    protected override void Fire()
-    {
-        if (OutOfAmmo())
-        {
-            return;
-        }
-
-        SetFlag(ShotFlag, true);
-        SpendBullet();
-        ShootRay(RandomAimPoint());
-        EjectShell();
-        Haptic();
-        PlayShotSound();
-    }
+    protected override void Fire() => StandardShot(shell: true);
 }
