@@ -8,7 +8,7 @@ namespace GunSim.Desktop;
 
 /// <summary>
 /// Runs the game in a native window: owns the main loop, feeds the window's input to the engine,
-/// runs a frame, draws the frame's <see cref="RenderList"/>, streams the mixer to the audio device,
+/// runs a frame, draws the frame's <see cref="RenderList"/>, opens the audio device (which mixes on its own thread),
 /// turns focus and minimise into app pause, and turns closing the window, SIGTERM, Ctrl+C and
 /// <see cref="Application.Quit"/> into one orderly quit on the main thread.
 /// </summary>
@@ -18,6 +18,9 @@ public sealed class DesktopHost : IAutomationHost
 
     /// <summary>Frame rate used while the game leaves <see cref="Application.targetFrameRate"/> at its default.</summary>
     public const int DefaultFrameRate = 60;
+
+    /// <summary>The exit code when there is no display to open the window on.</summary>
+    public const int NoDisplayExitCode = 3;
 
     private const string FontFile = "wqy-microhei.ttc";
     private readonly DesktopOptions options;
@@ -34,6 +37,10 @@ public sealed class DesktopHost : IAutomationHost
     private WindowRenderer? renderer;
     private string? screenshotThisFrame;
     private bool quitRequested;
+
+    // Raylib clears the window's close flag at every event poll, and the loop polls many times between
+    // frames, so a close request is latched here the moment a poll reports it.
+    private bool closeRequested;
     private ScreenOrientation appliedOrientation;
     private int appliedVSync = -1;
     private int height;
@@ -44,7 +51,7 @@ public sealed class DesktopHost : IAutomationHost
         this.options = options;
         Directory.CreateDirectory(options.DataPath);
         Runtime = new EngineRuntime(new RealClock(), options.DataPath);
-        EngineRuntime.Current = Runtime;
+        Runtime.MakeCurrent();
         Runtime.Services.Register(Stats);
         Runtime.Services.Register<IRenderCounters>(Stats);
         Runtime.Services.Register(this);
@@ -85,8 +92,18 @@ public sealed class DesktopHost : IAutomationHost
             }
         }
 
+        if (DisplayCheck.WhyNoWindow(out var display) is { } missing)
+        {
+            Log.Error($"The game window cannot open: {missing}.");
+            return NoDisplayExitCode;
+        }
+
         using var signals = new QuitSignals();
-        OpenWindow();
+        using (display)
+        {
+            OpenWindow();
+        }
+
         try
         {
             registerScenes(Runtime);
@@ -100,6 +117,18 @@ public sealed class DesktopHost : IAutomationHost
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// Starts rasterising the font's glyphs for every character required so far, in the background,
+    /// so the work overlaps the rest of start-up and opening the window (only the upload waits for
+    /// the window). Call once the game has required its texts; <see cref="Run"/> does it otherwise.
+    /// </summary>
+    public void PrepareText()
+    {
+        atlas?.Dispose();
+        atlas = new FontAtlas(Path.Combine(options.AssetFolder, "Fonts", FontFile));
+        atlas.Prepare();
     }
 
     void IAutomationHost.RequestScreenshot(string path) => screenshotThisFrame = path;
@@ -119,6 +148,12 @@ public sealed class DesktopHost : IAutomationHost
         appliedVSync = Runtime.VSyncCount;
         appliedOrientation = Runtime.Orientation;
         var (w, h) = OrientationPolicy.InitialSize(appliedOrientation);
+
+        if (atlas is null)
+        {
+            PrepareText();
+        }
+
         Raylib.InitWindow(w, h, WindowTitle);
         if (!Raylib.IsWindowReady())
         {
@@ -129,25 +164,22 @@ public sealed class DesktopHost : IAutomationHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 180);
 
-        // The loop paces itself so it can poll input and audio while it waits.
+        // The loop paces itself so it can poll input while it waits.
         Raylib.SetTargetFPS(0);
         height = Raylib.GetRenderHeight();
         Runtime.ScreenWidth = Raylib.GetRenderWidth();
         Runtime.ScreenHeight = height;
 
-        atlas = new FontAtlas(Path.Combine(options.AssetFolder, "Fonts", FontFile));
-        atlas.RebuildIfNeeded();
+        atlas!.RebuildIfNeeded();
         Runtime.Services.Register<ITextMeasurer>(new FontTextMeasurer(atlas));
         renderer = new WindowRenderer(Stats, atlas, Path.Combine(options.AssetFolder, "Shaders"));
         input = new WindowInput(Runtime.Input);
 
         if (!options.NoAudio)
         {
+            // Our own one-line warning replaces ALSA's page of errors when there is no device.
             AlsaErrorSilencer.Install();
-            // Our own one-line warning replaces raylib's when there is no device.
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             audio = AudioOutput.Open(Runtime);
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
 
         if (options.RecordAudioPath is not null)
@@ -165,7 +197,7 @@ public sealed class DesktopHost : IAutomationHost
         var started = pacer.Now;
         while (true)
         {
-            if (signals.Requested || Raylib.WindowShouldClose() || Runtime.QuitRequested || quitRequested)
+            if (signals.Requested || closeRequested || Raylib.WindowShouldClose() || Runtime.QuitRequested || quitRequested)
             {
                 return;
             }
@@ -184,7 +216,7 @@ public sealed class DesktopHost : IAutomationHost
             gameBytes = GC.GetAllocatedBytesForCurrentThread() - gameBytes;
             input!.AfterFrame();
             Frames++;
-            audio?.Pump();
+            audio?.ReportMarkedLatency();
             gameBytes += DrawFrame(w, height, DueScreenshot());
             if (Frames == 1)
             {
@@ -252,6 +284,7 @@ public sealed class DesktopHost : IAutomationHost
         // Ending the frame polls the window's events.
         input!.BeforePoll();
         Raylib.EndDrawing();
+        closeRequested |= Raylib.WindowShouldClose();
         return built;
     }
 
@@ -259,8 +292,8 @@ public sealed class DesktopHost : IAutomationHost
     {
         input!.BeforePoll();
         Raylib.PollInputEvents();
+        closeRequested |= Raylib.WindowShouldClose();
         input!.Read(height);
-        audio?.Pump();
     }
 
     private void ApplyWindowSettings()
@@ -294,6 +327,11 @@ public sealed class DesktopHost : IAutomationHost
     private void Quit()
     {
         Log.Info($"Quitting after {Frames} frames; {allocations}; {Stats.FramesDrawn} drawn, {Stats.FramesShownAgain} shown again unchanged; {ProcessFigures.Allocations()}");
+        if (audio is not null)
+        {
+            Log.Info("Audio: " + audio.Describe());
+        }
+
         Runtime.SendApplicationQuit();
         if (options.ScreenshotAtExitPath is { } path)
         {

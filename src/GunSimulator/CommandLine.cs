@@ -58,7 +58,8 @@ public sealed class CommandLine
           --dev-guns                 open the gun test range: any of the 28 guns in the four trigger modes
           --gun-camera N             after loading, open the gun camera mode on weapon N (0..36) instead of the start screen
           --gallery PATH             write one PNG sheet of every gun and weapon picture, then exit
-          --export-sounds DIR        write every synthesised sound as a WAV file into DIR, then exit
+          --export-sounds DIR        write every synthesised sound as a WAV file into DIR with a table of
+                                     their levels (levels.tsv, also printed), then exit
           --help                     show this text
         """;
 

@@ -20,6 +20,11 @@ if (cl.ShowHelp || cl.Errors.Count > 0)
     return cl.Errors.Count > 0 ? 2 : 0;
 }
 
+// Pictures and sounds drawn on an earlier run of this build are read back instead of made again.
+var contentCache = new Content.ContentDiskCache(Content.ContentDiskCache.DefaultRoot(), Content.ContentDiskCache.CurrentVersion);
+Content.Art.ArtLibrary.DiskCache = contentCache;
+Content.Sound.SoundLibrary.DiskCache = contentCache;
+
 if (cl.GalleryPath is not null)
 {
     Content.Art.Gallery.WriteSheet(cl.GalleryPath);
@@ -29,8 +34,8 @@ if (cl.GalleryPath is not null)
 
 if (cl.ExportSoundsPath is not null)
 {
-    Content.Sound.SoundLibrary.ExportAll(cl.ExportSoundsPath);
-    Console.WriteLine($"wrote the sounds to {cl.ExportSoundsPath}");
+    Console.Write(Content.Sound.SoundLibrary.ExportAll(cl.ExportSoundsPath));
+    Console.WriteLine($"wrote the sounds and {Content.Sound.SoundLibrary.LevelsFile} to {cl.ExportSoundsPath}");
     return 0;
 }
 
@@ -47,8 +52,10 @@ if (serviceFlags.PrintNotifications)
 Directory.CreateDirectory(cl.DataPath);
 Log.OpenFile(Path.Combine(cl.DataPath, "log.txt"));
 
-// The preference store is wired before any scene exists, so values set during loading are kept.
-PlayerPrefs.Store = new PreferenceStore(Path.Combine(cl.DataPath, GamePreferences.FileName));
+// Saves cut off by a kill or a power cut leave their temporary files; a write takes milliseconds,
+// so any older than a few seconds belongs to no save still under way.
+AtomicFile.RemoveStaleTemporaryFiles(cl.DataPath, TimeSpan.FromSeconds(10));
+
 var host = new DesktopHost(new DesktopOptions
 {
     DataPath = cl.DataPath,
@@ -70,9 +77,13 @@ try
         return host.Run(DemoScene.Register, DemoScene.BuildIndex);
     }
 
+    host.PrepareText();
+
     // The phone's online services and devices, as desktop stand-ins, then the game from its loading scene.
+    PlatformSystems.Register(host.Runtime);
     DesktopServices.Register(host.Runtime, serviceFlags);
     using var devices = DesktopDevices.Register(host.Runtime, Content.Art.ArtLibrary.GetSprite("icon/torch"));
+    GameSystems.Register(host.Runtime);
     if (cl.DevGuns)
     {
         return host.Run(DevGunScene.Register, DevGunScene.BuildIndex);
@@ -87,6 +98,6 @@ try
 }
 finally
 {
-    PlayerPrefs.Save();
+    host.Runtime.Preferences.Save();
     Log.CloseFile();
 }

@@ -21,7 +21,7 @@ public class HapticManager : MonoBehaviour
             return;
         }
 
-        EngineRuntime.Current.Services.Get<IHaptics>()?.Vibrate(VibrationMilliseconds);
+        Runtime.Services.Get<IHaptics>()?.Vibrate(VibrationMilliseconds);
     }
 
     protected override void Awake() => instance = this;

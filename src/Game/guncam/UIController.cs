@@ -242,7 +242,7 @@ public class UIController : MonoBehaviour
     /// <summary>Asks for the camera; on the desktop this takes the phone's path through the permission service.</summary>
     public void RequestCameraPermission()
     {
-        var permissions = EngineRuntime.Current.Services.Get<IPermissionService>();
+        var permissions = Runtime.Services.Get<IPermissionService>();
         if (permissions is null)
         {
             return;
@@ -298,7 +298,7 @@ public class UIController : MonoBehaviour
     {
         try
         {
-            var activity = CurrentActivity.For(EngineRuntime.Current);
+            var activity = CurrentActivity.For(Runtime);
             var intent = new Intent(SettingsActions.ApplicationDetailsSettings, Intent.PackageUri(activity.GetPackageName()))
                 .AddCategory(Intent.CategoryDefault)
                 .SetFlags(Intent.FlagActivityNewTask);
@@ -430,7 +430,7 @@ public class UIController : MonoBehaviour
 
         // The home screen asks for the camera before it comes here; a visit that did not (an old
         // refusal, a start straight into this scene) asks again through the popup.
-        var permissions = EngineRuntime.Current.Services.Get<IPermissionService>();
+        var permissions = Runtime.Services.Get<IPermissionService>();
         if (permissions is not null && !permissions.HasUserAuthorizedPermission(Permission.Camera))
         {
             SetActive(cameraPermissionPopup, true);
@@ -577,7 +577,7 @@ public class UIController : MonoBehaviour
 
     private void OnPlayMenuClick()
     {
-        var toSelect = () => EngineRuntime.Current.Dispatcher.Enqueue(() =>
+        var toSelect = () => Runtime.Dispatcher.Enqueue(() =>
         {
             StartCoroutine(ChangeScreenOrientation(TypePanel.Select));
             SetRenderMode(RenderMode.ScreenSpaceCamera);
@@ -642,7 +642,7 @@ public class UIController : MonoBehaviour
             crosshair.SetOffset(type);
         }
 
-        var reachability = EngineRuntime.Current.Services.Get<IReachability>();
+        var reachability = Runtime.Services.Get<IReachability>();
         if (reachability is not null && reachability.internetReachability == NetworkReachability.NotReachable && _nointernet != null)
         {
             _nointernet.OnShow();

@@ -57,6 +57,7 @@ public class CommandLineTests
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(AppUnderXvfb.AppDll);
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), "gunsim-cache-" + Guid.NewGuid().ToString("N"));
         foreach (var a in args)
         {
             psi.ArgumentList.Add(a);

@@ -124,7 +124,7 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void A_zoom_narrows_the_main_cameras_view_while_raised_and_gives_it_back_when_lowered_or_put_away()
     {
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        var cam = new GameObject(host.Runtime, "Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         cam.orthographic = false;
         cam.fieldOfView = 60f;
         var (animator, _) = Rig(new ZoomMotion { parameter = "Scope", factor = 0.5f, enter = 0.1f, exit = 0.1f });
@@ -149,7 +149,7 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void Look_at_turns_the_forward_axis_onto_the_target_with_up_kept_up()
     {
-        var go = new GameObject("Looker");
+        var go = new GameObject(host.Runtime, "Looker");
         go.transform.position = new Vector3(1f, 2f, 3f);
         var target = new Vector3(4f, 2f, 7f);
 
@@ -167,8 +167,8 @@ public sealed class AnimatorTests : IDisposable
 
     private (Animator Animator, Transform Model) Rig(params AnimatorMotion[] motions)
     {
-        var root = new GameObject("Weapon");
-        var model = new GameObject("Model");
+        var root = new GameObject(host.Runtime, "Weapon");
+        var model = new GameObject(host.Runtime, "Model");
         model.transform.SetParent(root.transform, false);
         var animator = root.AddComponent<Animator>();
         animator.model = model.transform;

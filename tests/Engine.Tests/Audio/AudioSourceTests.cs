@@ -166,7 +166,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Loud_layers_are_bent_below_full_scale_and_quiet_ones_pass_unchanged()
+    public void Loud_layers_are_held_below_full_scale_and_quiet_ones_pass_unchanged()
     {
         var source = fx.NewSource();
         for (var i = 0; i < 4; i++)
@@ -178,7 +178,9 @@ public sealed class AudioSourceTests : IDisposable
         Assert.InRange(loud, 0.9f, 1f);
         Assert.True(loud < 1f);
 
+        // Once the limiter has let go (well within a second), a quiet layer passes bit for bit.
         source.Stop();
+        fx.Render(AudioMixer.SampleRate);
         source.PlayOneShot(ClipFactory.Constant(0.7f, 10));
         Assert.Equal(0.7f, fx.Left(1)[0]);
     }
@@ -227,7 +229,7 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void Play_on_awake_starts_the_clip_each_time_the_channel_is_enabled()
     {
-        var template = GameObject.CreateTemplate("music", typeof(AudioSource));
+        var template = GameObject.CreateTemplate(fx.Host.Runtime, "music", typeof(AudioSource));
         var config = template.GetComponent<AudioSource>()!;
         config.clip = ClipFactory.Constant(0.25f, 1000);
         config.playOnAwake = true;

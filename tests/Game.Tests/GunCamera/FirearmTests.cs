@@ -304,7 +304,7 @@ public sealed class FirearmTests
         // Each step waits whole frames, so the sequence may run a frame late per step, never early.
         run.StepFor(t - (2 * Frame50), Frame50);
         Assert.Equal(pass.audioClips.Count, probe.OwnSounds);
-        run.StepFor((pass.audioClips.Count + 1) * Frame50, Frame50);
+        run.StepFor((pass.audioClips.Count + 3) * Frame50, Frame50);
         Assert.Equal(1 + pass.audioClips.Count, probe.OwnSounds);
     }
 

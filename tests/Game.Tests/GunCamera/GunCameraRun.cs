@@ -40,7 +40,7 @@ internal sealed class GunCameraRun : IDisposable
         }
 
         GameScenes.Register(Host.Runtime);
-        var keep = new GameObject("GameManager");
+        var keep = new GameObject(Host.Runtime, "GameManager");
         EngineObject.DontDestroyOnLoad(keep);
         keep.AddComponent<GameManager>().SetGunIndex(weapon);
         beforeLoad?.Invoke(this);

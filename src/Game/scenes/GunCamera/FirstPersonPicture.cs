@@ -1,9 +1,9 @@
 namespace GunSim.Scenes;
 
 /// <summary>
-/// A weapon's first-person picture as an asset the weapon templates share: drawn only when a
-/// weapon is first put in front of the camera (drawing all of them would slow every scene that
-/// reads the catalog), with the muzzle and the ejection port found on it once.
+/// A picture as an asset the weapon templates share, drawn only when a weapon is first put in front
+/// of the camera (drawing all of them would slow every scene that reads the catalog). For a held
+/// weapon's picture it also finds the muzzle and the ejection port, once.
 /// </summary>
 public sealed class FirstPersonPicture : ScriptableObject
 {
@@ -12,12 +12,29 @@ public sealed class FirstPersonPicture : ScriptableObject
     private Func<Sprite?>? load;
     private Sprite? sprite;
     private bool loaded;
+    private bool located;
+    private Vector2 muzzle;
+    private Vector2 port;
 
     /// <summary>The muzzle, in the sprite's local units (from its pivot, y up).</summary>
-    public Vector2 Muzzle { get; private set; }
+    public Vector2 Muzzle
+    {
+        get
+        {
+            LocatePoints();
+            return muzzle;
+        }
+    }
 
     /// <summary>Where shells leave the weapon, in the sprite's local units.</summary>
-    public Vector2 Port { get; private set; }
+    public Vector2 Port
+    {
+        get
+        {
+            LocatePoints();
+            return port;
+        }
+    }
 
     public Sprite? Sprite
     {
@@ -27,10 +44,6 @@ public sealed class FirstPersonPicture : ScriptableObject
             {
                 loaded = true;
                 sprite = load?.Invoke();
-                if (sprite is not null)
-                {
-                    Locate(sprite);
-                }
             }
 
             return sprite;
@@ -44,6 +57,20 @@ public sealed class FirstPersonPicture : ScriptableObject
         asset.name = name;
         asset.load = load;
         return asset;
+    }
+
+    private void LocatePoints()
+    {
+        if (located)
+        {
+            return;
+        }
+
+        located = true;
+        if (Sprite is { } s)
+        {
+            Locate(s);
+        }
     }
 
     // The weapon is held from the bottom right and points into the picture, so its muzzle (a
@@ -75,9 +102,9 @@ public sealed class FirstPersonPicture : ScriptableObject
         }
 
         // The ejection port sits on the receiver, a good way back from the muzzle toward the hands.
-        var port = tip + ((new Vector2(w, h) - tip) * 0.42f);
-        Muzzle = ToLocal(s, tip, w, h);
-        Port = ToLocal(s, port, w, h);
+        var eject = tip + ((new Vector2(w, h) - tip) * 0.42f);
+        muzzle = ToLocal(s, tip, w, h);
+        port = ToLocal(s, eject, w, h);
     }
 
     private static Vector2 ToLocal(Sprite s, Vector2 p, int w, int h) =>

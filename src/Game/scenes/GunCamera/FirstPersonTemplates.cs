@@ -28,21 +28,34 @@ public sealed class FirstPersonTemplates
     /// <summary>The held picture's height as a share of the view's height.</summary>
     public const float ModelHeightShare = 1.12f;
 
+    /// <summary>Distance of the scope overlay in front of the camera.</summary>
+    public const float ScopeDistance = 0.4f;
+
     /// <summary>The sniper scope's picture.</summary>
     public const string ScopePicture = "ui/scope";
 
     /// <summary>The rocket launcher's sight.</summary>
     public const string LauncherSight = "ui/launcher_sight";
 
+    /// <summary>Height of the scope pictures in world units (720 pixels at 100 per unit).</summary>
+    private const float ScopePictureHeight = 7.2f;
+
+    private readonly EngineRuntime runtime;
     private readonly IContentResolver art;
     private readonly GrenadeTemplates grenades;
     private readonly Dictionary<string, GameObject> built = new(StringComparer.Ordinal);
+    private readonly FirstPersonPicture scopePicture;
+    private readonly FirstPersonPicture launcherSight;
 
-    public FirstPersonTemplates(IContentResolver art)
+    public FirstPersonTemplates(EngineRuntime runtime, IContentResolver art)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(art);
+        this.runtime = runtime;
         this.art = art;
-        grenades = new GrenadeTemplates(art);
+        scopePicture = FirstPersonPicture.Create(ScopePicture, () => art.GetSprite(ScopePicture));
+        launcherSight = FirstPersonPicture.Create(LauncherSight, () => art.GetSprite(LauncherSight));
+        grenades = new GrenadeTemplates(runtime, art);
     }
 
     /// <summary>The template of <paramref name="entry"/>, built on first request.</summary>
@@ -63,8 +76,8 @@ public sealed class FirstPersonTemplates
     {
         var weaponClass = WeaponClass(entry.Behaviour);
         var root = HasOwnPlayer(entry.Behaviour)
-            ? GameObject.CreateTemplate("FPS " + entry.Name, weaponClass, typeof(Animator), typeof(AudioSource))
-            : GameObject.CreateTemplate("FPS " + entry.Name, weaponClass, typeof(Animator));
+            ? GameObject.CreateTemplate(runtime, "FPS " + entry.Name, weaponClass, typeof(Animator), typeof(AudioSource))
+            : GameObject.CreateTemplate(runtime, "FPS " + entry.Name, weaponClass, typeof(Animator));
         var weapon = (BaseWeapon)root.GetComponent(weaponClass)!;
         weapon.weaponName = entry.Name;
         weapon.weaponType = entry.Type;
@@ -84,7 +97,7 @@ public sealed class FirstPersonTemplates
         EffectTemplates.Child(model, BaseWeapon.FxPointName, Vector3.Zero);
         EffectTemplates.Child(model, BaseWeapon.ShellPointName, Vector3.Zero);
 
-        var overlay = entry.HasScope || HasScopeOverlay(entry.Behaviour) ? ScopeOverlay(root, entry.Behaviour) : null;
+        var overlay = HasScopeOverlay(entry.Behaviour) ? ScopeOverlay(root, entry.Behaviour) : null;
         WeaponFields.Apply(weapon, entry, model, overlay, art);
         if (weapon is Boom boom)
         {
@@ -95,6 +108,18 @@ public sealed class FirstPersonTemplates
         animator.model = model.transform;
         animator.motions.AddRange(WeaponMotions.For(entry));
         return root;
+    }
+
+    /// <summary>Puts the 4:3 picture's bottom-right corner on the view's, at <see cref="ModelDistance"/>.</summary>
+    private static void PlaceModel(Transform model)
+    {
+        const float pictureWidth = 8f;
+        const float pictureHeight = 6f;
+        var halfH = ModelDistance * MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var halfW = halfH * Aspect;
+        var scale = 2f * halfH * ModelHeightShare / pictureHeight;
+        model.localScale = new Vector3(scale, scale, 1f);
+        model.localPosition = new Vector3(halfW - (pictureWidth * scale / 2f), -halfH + (pictureHeight * scale / 2f), ModelDistance);
     }
 
     /// <summary>The weapon class a behaviour names.</summary>
@@ -127,34 +152,15 @@ public sealed class FirstPersonTemplates
     private static bool HasScopeOverlay(WeaponBehaviour behaviour) =>
         behaviour is WeaponBehaviour.AWP or WeaponBehaviour.MG3 or WeaponBehaviour.Bazookav2;
 
-    /// <summary>The scope picture filling the view just in front of the camera, hidden until aiming.</summary>
-    private GameObject? ScopeOverlay(GameObject root, WeaponBehaviour behaviour)
+    /// <summary>The scope picture covering the view just in front of the camera (16:9, scaled on its height), hidden until aiming.</summary>
+    private GameObject ScopeOverlay(GameObject root, WeaponBehaviour behaviour)
     {
-        var key = behaviour == WeaponBehaviour.Bazookav2 ? LauncherSight : ScopePicture;
-        if (art.GetSprite(key) is not { } scope)
-        {
-            return null;
-        }
-
-        var overlay = EffectTemplates.Child(root, ScopeName, new Vector3(0f, 0f, 0.4f), typeof(SpriteRenderer));
-        var sr = overlay.GetComponent<SpriteRenderer>()!;
-        sr.sprite = scope;
-        sr.sortingOrder = GunCameraOrder.Scope;
-        var viewHeight = 2f * 0.4f * MathF.Tan(FieldOfView * MathF.PI / 360f);
-        overlay.transform.localScale = new Vector3(viewHeight / scope.WorldSize.Y * 1.02f);
+        var overlay = EffectTemplates.Child(root, ScopeName, new Vector3(0f, 0f, ScopeDistance), typeof(SpriteRenderer), typeof(PictureOnWake));
+        overlay.GetComponent<SpriteRenderer>()!.sortingOrder = GunCameraOrder.Scope;
+        overlay.GetComponent<PictureOnWake>()!.picture = behaviour == WeaponBehaviour.Bazookav2 ? launcherSight : scopePicture;
+        var viewHeight = 2f * ScopeDistance * MathF.Tan(FieldOfView * MathF.PI / 360f);
+        overlay.transform.localScale = new Vector3(viewHeight / ScopePictureHeight * 1.02f);
         overlay.SetActive(false);
         return overlay;
-    }
-
-    /// <summary>Puts the 4:3 picture's bottom-right corner on the view's, at <see cref="ModelDistance"/>.</summary>
-    private static void PlaceModel(Transform model)
-    {
-        const float pictureWidth = 8f;
-        const float pictureHeight = 6f;
-        var halfH = ModelDistance * MathF.Tan(FieldOfView * MathF.PI / 360f);
-        var halfW = halfH * Aspect;
-        var scale = 2f * halfH * ModelHeightShare / pictureHeight;
-        model.localScale = new Vector3(scale, scale, 1f);
-        model.localPosition = new Vector3(halfW - (pictureWidth * scale / 2f), -halfH + (pictureHeight * scale / 2f), ModelDistance);
     }
 }

@@ -13,10 +13,15 @@ internal sealed class GrenadeTemplates
     /// <summary>Size of a flying grenade's picture, in world units.</summary>
     public const float Size = 0.45f;
 
+    private readonly EngineRuntime runtime;
     private readonly IContentResolver art;
     private readonly Dictionary<WeaponName, GameObject> built = new();
 
-    public GrenadeTemplates(IContentResolver art) => this.art = art;
+    public GrenadeTemplates(EngineRuntime runtime, IContentResolver art)
+    {
+        this.runtime = runtime;
+        this.art = art;
+    }
 
     public GameObject Build(WeaponEntry entry)
     {
@@ -25,7 +30,7 @@ internal sealed class GrenadeTemplates
             return template;
         }
 
-        template = GameObject.CreateTemplate("Grenade " + entry.Name, typeof(BoomPrefab));
+        template = GameObject.CreateTemplate(runtime, "Grenade " + entry.Name, typeof(BoomPrefab));
         template.GetComponent<BoomPrefab>()!.fxName = entry.BoomFx;
         var picture = EffectTemplates.Child(template, "Picture", Vector3.Zero, typeof(SpriteRenderer), typeof(Tumble));
         var renderer = picture.GetComponent<SpriteRenderer>()!;

@@ -240,7 +240,7 @@ internal static class GunCameraHud
         var strip = UiBuild.Place("Items", viewport, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 300f), new Vector2(0.5f, 0.5f));
         selector.itemContainer = strip;
 
-        var item = GameObject.CreateTemplate("Item", typeof(RectTransform), typeof(WeaponItem));
+        var item = GameObject.CreateTemplate(ui.Runtime, "Item", typeof(RectTransform), typeof(WeaponItem));
         var itemRt = (RectTransform)item.transform;
         itemRt.sizeDelta = new Vector2(560f, 280f);
         var picture = UiBuild.Stretch("Picture", itemRt);

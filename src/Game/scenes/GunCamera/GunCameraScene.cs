@@ -25,7 +25,7 @@ public static class GunCameraScene
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.RegisterScene(BuildIndex, SceneName, () => Build(runtime));
+        runtime.RegisterScene(BuildIndex, SceneName, Build);
     }
 
     public static void Build(EngineRuntime runtime)
@@ -35,17 +35,17 @@ public static class GunCameraScene
         var art = new Func<string, Sprite?>(key => global::Content.Art.ArtLibrary.Has(key) ? global::Content.Art.ArtLibrary.GetSprite(key) : null);
 
         // The run's managers normally come from the loading and main scenes and stay.
-        ServiceManagers.EnsureAll(catalog.NotificationConfig);
+        ServiceManagers.EnsureAll(runtime, catalog.NotificationConfig);
         if (GunCam.Master.instance == null)
         {
-            new GameObject("GunCam.Master").AddComponent<GunCam.Master>();
+            new GameObject(runtime, "GunCam.Master").AddComponent<GunCam.Master>();
         }
 
-        GunCameraStore.CreateIfMissing(catalog);
-        AudioObjects.Ensure(catalog.AudioAsset);
+        GunCameraStore.CreateIfMissing(runtime, catalog);
+        AudioObjects.Ensure(runtime, catalog.AudioAsset);
 
-        var home = new GameObject("Default Camera Container", typeof(DefaultModeCamera));
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var home = new GameObject(runtime, "Default Camera Container", typeof(DefaultModeCamera));
+        var camGo = new GameObject(runtime, "Main Camera") { tag = "MainCamera" };
         camGo.transform.SetParent(home.transform, false);
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = false;
@@ -54,25 +54,25 @@ public static class GunCameraScene
         cam.farClipPlane = 200f;
         cam.backgroundColor = new Color(0.08f, 0.09f, 0.1f);
 
-        var screen = Backdrop(art);
-        var view = new GameObject("CameraView").AddComponent<CameraView>();
+        var screen = Backdrop(runtime, art);
+        var view = new GameObject(runtime, "CameraView").AddComponent<CameraView>();
         view.rendererScreen = screen;
         view.builtInPicture = art(BackdropPicture);
 
-        var fx = new GameObject("FXManager").AddComponent<FXManager>();
-        fx.preAllocations = HitEffectTemplates.Build(art);
-        new GameObject("SoundManager", typeof(AudioSource)).AddComponent<SoundManager>().audios = catalog.WeaponAudios.ToList();
-        new GameObject("HapticManager").AddComponent<HapticManager>();
+        var fx = new GameObject(runtime, "FXManager").AddComponent<FXManager>();
+        fx.preAllocations = HitEffectTemplates.Build(runtime, art);
+        new GameObject(runtime, "SoundManager", typeof(AudioSource)).AddComponent<SoundManager>().audios = catalog.WeaponAudios.ToList();
+        new GameObject(runtime, "HapticManager").AddComponent<HapticManager>();
 
-        var container = new GameObject("FPS Container");
-        var cameraController = new GameObject("CameraController").AddComponent<CameraController>();
+        var container = new GameObject(runtime, "FPS Container");
+        var cameraController = new GameObject(runtime, "CameraController").AddComponent<CameraController>();
         cameraController.defaultCamContainer = home.transform;
-        var selector = new GameObject("WeaponSelector").AddComponent<WeaponSelector>();
+        var selector = new GameObject(runtime, "WeaponSelector").AddComponent<WeaponSelector>();
         selector.weaponDatas = catalog.WeaponDatas.ToList();
         selector.FPSContainer = container.transform;
         selector.cameraController = cameraController;
 
-        var canvasGo = new GameObject("GunCamera Canvas", typeof(RectTransform));
+        var canvasGo = new GameObject(runtime, "GunCamera Canvas", typeof(RectTransform));
         GunCameraHud.Canvas(canvasGo);
         var ui = canvasGo.AddComponent<UIController>();
         ui.weaponSelector = selector;
@@ -81,9 +81,9 @@ public static class GunCameraScene
     }
 
     /// <summary>The surface far in front of the camera: a collider for the rays and the renderer the picture is painted on.</summary>
-    private static SpriteRenderer Backdrop(Func<string, Sprite?> art)
+    private static SpriteRenderer Backdrop(EngineRuntime runtime, Func<string, Sprite?> art)
     {
-        var backdrop = new GameObject("Backdrop", typeof(BoxCollider));
+        var backdrop = new GameObject(runtime, "Backdrop", typeof(BoxCollider));
         backdrop.transform.position = new Vector3(0f, 0f, BackdropDistance);
         var halfH = BackdropDistance * MathF.Tan(FirstPersonTemplates.FieldOfView * MathF.PI / 360f);
         var picture = art(BackdropPicture);
@@ -91,7 +91,7 @@ public static class GunCameraScene
         var width = picture is null ? height * 16f / 9f : height * picture.WorldSize.X / picture.WorldSize.Y;
         backdrop.GetComponent<BoxCollider>()!.size = new Vector3(width * 1.5f, height * 1.5f, 0.1f);
 
-        var surface = new GameObject("Screen", typeof(SpriteRenderer));
+        var surface = new GameObject(runtime, "Screen", typeof(SpriteRenderer));
         surface.transform.SetParent(backdrop.transform, false);
         if (picture is not null)
         {

@@ -13,22 +13,23 @@ internal static class HitEffectTemplates
 {
     public const string ShellTag = BaseWeapon.ShellTag;
 
-    public static List<Preallocation> Build(Func<string, Sprite?> art)
+    public static List<Preallocation> Build(EngineRuntime runtime, Func<string, Sprite?> art)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(art);
         return
         [
-            Entry(Effect(nameof(FXName.gunhole), art, ["fx/bullet_hole"], 0.42f, GunCameraOrder.Hole, life: 4f, fade: 0.6f, hold: 3.4f), 24, true),
-            Entry(Effect(nameof(FXName.impactdirt), art, ["fx/dirt"], 0.8f, GunCameraOrder.Dirt, life: 0.45f, fade: 0.45f, grow: 0.8f), 12, true),
-            Entry(Effect(nameof(FXName.gunfire), art, ["fx/muzzle_0", "fx/muzzle_1", "fx/muzzle_2"], 0.32f, GunCameraOrder.Muzzle, life: 0.06f, rotation: 28f), 4, true),
-            Entry(Explosion(art), 3, true),
-            Entry(At(Effect(nameof(FXName.blood), art, ["fx/blood"], 0.9f, GunCameraOrder.Dirt, life: 0.9f, fade: 0.5f, hold: 0.4f, grow: 0.3f), BloodPoint), 4, true),
+            Entry(Effect(runtime, nameof(FXName.gunhole), art, ["fx/bullet_hole"], 0.42f, GunCameraOrder.Hole, life: 4f, fade: 0.6f, hold: 3.4f), 24, true),
+            Entry(Effect(runtime, nameof(FXName.impactdirt), art, ["fx/dirt"], 0.8f, GunCameraOrder.Dirt, life: 0.45f, fade: 0.45f, grow: 0.8f), 12, true),
+            Entry(Effect(runtime, nameof(FXName.gunfire), art, ["fx/muzzle_0", "fx/muzzle_1", "fx/muzzle_2"], 0.32f, GunCameraOrder.Muzzle, life: 0.06f, rotation: 28f), 4, true),
+            Entry(Explosion(runtime, art), 3, true),
+            Entry(At(Effect(runtime, nameof(FXName.blood), art, ["fx/blood"], 0.9f, GunCameraOrder.Dirt, life: 0.9f, fade: 0.5f, hold: 0.4f, grow: 0.3f), BloodPoint), 4, true),
 
             // A smoke grenade's cloud and a stun grenade's blinding flash, each where its grenade lands.
-            Entry(Effect(nameof(FXName.smoke), art, ["fx/smoke_screen"], 8f, GunCameraOrder.Dirt, life: 7f, fade: 3.5f, hold: 3.5f, grow: 0.9f), 2, true),
-            Entry(Effect(nameof(FXName.flash), art, ["fx/stun_flash"], 44f, GunCameraOrder.Flash, life: 1.9f, fade: 1.5f, hold: 0.4f, grow: 0.25f), 2, true),
-            Entry(Effect(nameof(FXName.fxSprite), art, ["fx/muzzle_2"], 0.3f, GunCameraOrder.Dirt, life: 0.1f), 2, true),
-            Entry(Shell(art), 12, true),
+            Entry(Effect(runtime, nameof(FXName.smoke), art, ["fx/smoke_screen"], 8f, GunCameraOrder.Dirt, life: 7f, fade: 3.5f, hold: 3.5f, grow: 0.9f), 2, true),
+            Entry(Effect(runtime, nameof(FXName.flash), art, ["fx/stun_flash"], 44f, GunCameraOrder.Flash, life: 1.9f, fade: 1.5f, hold: 0.4f, grow: 0.25f), 2, true),
+            Entry(Effect(runtime, nameof(FXName.fxSprite), art, ["fx/muzzle_2"], 0.3f, GunCameraOrder.Dirt, life: 0.1f), 2, true),
+            Entry(Shell(runtime, art), 12, true),
         ];
     }
 
@@ -44,9 +45,9 @@ internal static class HitEffectTemplates
     private static Preallocation Entry(GameObject template, int count, bool expandable) =>
         new() { effectTemplate = template, count = count, expandable = expandable };
 
-    private static GameObject Effect(string tag, Func<string, Sprite?> art, string[] pictures, float size, int order, float life, float fade = 0f, float hold = 0f, float grow = 0f, float rotation = 0f)
+    private static GameObject Effect(EngineRuntime runtime, string tag, Func<string, Sprite?> art, string[] pictures, float size, int order, float life, float fade = 0f, float hold = 0f, float grow = 0f, float rotation = 0f)
     {
-        var root = GameObject.CreateTemplate(tag, typeof(GunCam.Bullet));
+        var root = GameObject.CreateTemplate(runtime, tag, typeof(GunCam.Bullet));
         root.tag = tag;
         root.GetComponent<GunCam.Bullet>()!.destroyDuration = life;
         var picture = EffectTemplates.Child(root, "Picture", Vector3.Zero, typeof(SpriteRenderer));
@@ -76,9 +77,9 @@ internal static class HitEffectTemplates
         return root;
     }
 
-    private static GameObject Explosion(Func<string, Sprite?> art)
+    private static GameObject Explosion(EngineRuntime runtime, Func<string, Sprite?> art)
     {
-        var root = GameObject.CreateTemplate(nameof(FXName.expolosion), typeof(GunCam.Bullet));
+        var root = GameObject.CreateTemplate(runtime, nameof(FXName.expolosion), typeof(GunCam.Bullet));
         root.tag = nameof(FXName.expolosion);
         root.GetComponent<GunCam.Bullet>()!.destroyDuration = 1.1f;
         var blast = EffectTemplates.Child(root, "Blast", Vector3.Zero, typeof(SpriteRenderer), typeof(SpriteFlipbook));
@@ -97,9 +98,9 @@ internal static class HitEffectTemplates
         return root;
     }
 
-    private static GameObject Shell(Func<string, Sprite?> art)
+    private static GameObject Shell(EngineRuntime runtime, Func<string, Sprite?> art)
     {
-        var root = GameObject.CreateTemplate("Shell", typeof(GunCam.Bullet), typeof(ShellToss));
+        var root = GameObject.CreateTemplate(runtime, "Shell", typeof(GunCam.Bullet), typeof(ShellToss));
         root.tag = ShellTag;
         root.GetComponent<GunCam.Bullet>()!.destroyDuration = 0.7f;
         var picture = EffectTemplates.Child(root, "Picture", Vector3.Zero, typeof(SpriteRenderer));

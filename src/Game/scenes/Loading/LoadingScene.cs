@@ -11,15 +11,15 @@ public static class LoadingScene
 
     public static readonly string[] LoadingTexts = ["加载中", "加载中.", "加载中..", "加载中..."];
 
-    public static void Build()
+    public static void Build(EngineRuntime runtime)
     {
-        ServiceManagers.EnsureAll(GameContent.Notifications());
-        new GameObject("LitmitFps").AddComponent<LitmitFps>();
-        new GameObject("GunCam.Master").AddComponent<GunCam.Master>();
-        new GameObject("ContentWarmup").AddComponent<ContentWarmup>();
-        AudioObjects.Ensure(null);
+        ServiceManagers.EnsureAll(runtime, GameContent.Notifications());
+        new GameObject(runtime, "LitmitFps").AddComponent<LitmitFps>();
+        new GameObject(runtime, "GunCam.Master").AddComponent<GunCam.Master>();
+        new GameObject(runtime, "ContentWarmup").AddComponent<ContentWarmup>();
+        AudioObjects.Ensure(runtime, null);
 
-        var canvas = UiBuild.Canvas("Loading Canvas", 0);
+        var canvas = UiBuild.Canvas(runtime, "Loading Canvas", 0);
         var root = (RectTransform)canvas.transform;
         UiBuild.Image(UiBuild.Stretch("Background", root), SceneArt.MenuGradient);
         var picture = UiBuild.Place("Range", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(1707f, 960f), new Vector2(0.5f, 0.5f));
@@ -48,12 +48,12 @@ public static class LoadingScene
         cycle._contents = LoadingTexts;
         cycle._timeInterval = 0.35f;
 
-        var loading = new GameObject("LoadingControl").AddComponent<LoadingControl>();
+        var loading = new GameObject(runtime, "LoadingControl").AddComponent<LoadingControl>();
         loading.slider = slider;
-        if (EngineRuntime.Current.Services.Get<GunCameraLaunch>() is { } launch)
+        if (runtime.Services.Get<GunCameraLaunch>() is { } launch)
         {
             loading.nextScene = GunCameraScene.BuildIndex;
-            KeepGameManager().SetGunIndex(launch.Weapon);
+            KeepGameManager(runtime).SetGunIndex(launch.Weapon);
         }
 
         var bar = slider.gameObject.AddComponent<LoadingBar>();
@@ -62,14 +62,14 @@ public static class LoadingScene
     }
 
     // The game manager carries the weapon into the gun camera scene and lives for the whole run.
-    private static GameManager KeepGameManager()
+    private static GameManager KeepGameManager(EngineRuntime runtime)
     {
         if (GameManager.Current is { } existing)
         {
             return existing;
         }
 
-        var go = new GameObject("GameManager");
+        var go = new GameObject(runtime, "GameManager");
         EngineObject.DontDestroyOnLoad(go);
         return go.AddComponent<GameManager>();
     }
