@@ -155,8 +155,9 @@ public sealed class FirstPersonTemplates
     /// <summary>The scope picture covering the view just in front of the camera (16:9, scaled on its height), hidden until aiming.</summary>
     private GameObject ScopeOverlay(GameObject root, WeaponBehaviour behaviour)
     {
-        var overlay = EffectTemplates.Child(root, ScopeName, new Vector3(0f, 0f, ScopeDistance), typeof(SpriteRenderer), typeof(PictureOnWake));
+        var overlay = EffectTemplates.Child(root, ScopeName, new Vector3(0f, 0f, ScopeDistance), typeof(SpriteRenderer), typeof(PictureOnWake), typeof(SteadyOverlay));
         overlay.GetComponent<SpriteRenderer>()!.sortingOrder = GunCameraOrder.Scope;
+        overlay.GetComponent<SteadyOverlay>()!.designFieldOfView = FieldOfView;
         overlay.GetComponent<PictureOnWake>()!.picture = behaviour == WeaponBehaviour.Bazookav2 ? launcherSight : scopePicture;
         var viewHeight = 2f * ScopeDistance * MathF.Tan(FieldOfView * MathF.PI / 360f);
         overlay.transform.localScale = new Vector3(viewHeight / ScopePictureHeight * 1.02f);

@@ -11,7 +11,7 @@ namespace GunSim.Scenes;
 internal sealed class GrenadeTemplates
 {
     /// <summary>Size of a flying grenade's picture, in world units.</summary>
-    public const float Size = 0.45f;
+    public const float Size = 0.8f;
 
     private readonly EngineRuntime runtime;
     private readonly IContentResolver art;

@@ -7,8 +7,8 @@ namespace GunSim.Scenes;
 /// How each kind of weapon moves in the hands, on the animator flags its class raises: the recoil
 /// kick with its muzzle climb and recovery, heavier for sniper rifles, shotguns and launchers; the
 /// bolt or pump worked after the kick; the reload that lowers the weapon and brings it back; the
-/// scope that brings it to the eye and narrows the view; the stab; the throw that winds up, lets go
-/// and drops out of sight until the next grenade is in hand.
+/// scope that brings it to the eye and narrows the view; the stab; the throw that lets go and drops
+/// out of sight until the next grenade is in hand.
 /// </summary>
 internal static class WeaponMotions
 {
@@ -37,7 +37,7 @@ internal static class WeaponMotions
         ],
     };
 
-    /// <summary>Wind-up, release and follow-through, then out of sight; back in hand as the cooldown ends.</summary>
+    /// <summary>The arm thrown forward as the grenade leaves, then down out of sight; back in hand as the cooldown ends.</summary>
     private static KeyframeMotion Throw(float cooldown)
     {
         var back = MathF.Max(0.7f, cooldown);
@@ -47,9 +47,8 @@ internal static class WeaponMotions
             keys =
             [
                 MotionKey.At(0f, Vector3.Zero, Vector3.Zero),
-                MotionKey.At(0.14f, new Vector3(0.12f, 0.12f, -0.28f), new Vector3(0f, 0f, -16f)),
-                MotionKey.At(0.26f, new Vector3(-0.3f, 0.4f, 0.5f), new Vector3(0f, 0f, 28f)),
-                MotionKey.At(0.46f, new Vector3(-0.1f, -1.3f, 0.2f), new Vector3(0f, 0f, 8f)),
+                MotionKey.At(0.09f, new Vector3(-0.3f, 0.4f, 0.5f), new Vector3(0f, 0f, 28f)),
+                MotionKey.At(0.26f, new Vector3(-0.1f, -1.3f, 0.2f), new Vector3(0f, 0f, 8f)),
                 MotionKey.At(back - 0.3f, new Vector3(0f, -1.3f, 0f), Vector3.Zero),
                 MotionKey.At(back, Vector3.Zero, Vector3.Zero),
             ],
