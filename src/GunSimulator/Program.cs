@@ -16,7 +16,7 @@ if (cl.ShowHelp || cl.Errors.Count > 0)
         Console.Error.WriteLine(e);
     }
 
-    Console.WriteLine(CommandLine.Usage + ServiceFlags.UsageLines);
+    Console.Write(CommandLine.Usage(ServiceFlags.Usage));
     return cl.Errors.Count > 0 ? 2 : 0;
 }
 
