@@ -21,6 +21,7 @@ public class Knife : BaseWeapon
 
     private readonly PendingTimes bloods = new();
     private bool waitingForAd;
+    private Action? afterAd;
 
     /// <summary>True while a stab waits for its advertisement decision.</summary>
     public bool IsWaitingForAd => waitingForAd;
@@ -61,7 +62,8 @@ public class Knife : BaseWeapon
         if (count >= StabsPerAd && ads != null)
         {
             waitingForAd = true;
-            ads.ShowAdUnit(AfterAd, AdPlacement, null, false);
+            afterAd ??= AfterAd;
+            ads.ShowAdUnit(afterAd, AdPlacement, null, false);
             return;
         }
 
