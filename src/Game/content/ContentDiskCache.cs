@@ -5,13 +5,18 @@ namespace Content;
 /// <summary>
 /// Generated pictures and sounds kept on disk between runs, so a start after the first reads them
 /// instead of drawing and synthesising them again. Entries live in a folder named after the content
-/// version (the build of the generators: any change to them makes a new version, and the folders of
-/// other versions are removed). Files are written whole to a temporary name and then renamed, so a
-/// reader sees a complete entry or none; an entry that cannot be read is reported and made again.
-/// Safe to use from several threads and processes.
+/// version (the build of the generators: any change to them makes a new version). Each start marks
+/// its version's folder as used; the folders of other versions are removed once unused for
+/// <see cref="KeepUnused"/>, so two builds on one machine (a debug and a release one) do not wipe
+/// each other's entries, and old builds do not pile up. Files are written whole to a temporary name
+/// and then renamed, so a reader sees a complete entry or none; an entry that cannot be read is
+/// reported and made again. Safe to use from several threads and processes.
 /// </summary>
 public sealed class ContentDiskCache
 {
+    /// <summary>How long the folder of another version may go unused before it is removed.</summary>
+    public static readonly TimeSpan KeepUnused = TimeSpan.FromDays(2);
+
     private const string FolderName = "gun-simulator";
     private int reported;
 
@@ -21,6 +26,7 @@ public sealed class ContentDiskCache
         ArgumentException.ThrowIfNullOrEmpty(version);
         Root = root;
         Folder = Path.Combine(root, version);
+        MarkUsed();
     }
 
     /// <summary>The folder that holds every version.</summary>
@@ -113,14 +119,32 @@ public sealed class ContentDiskCache
         return Path.Combine(Folder, kind, new string(name));
     }
 
-    // Entries of other builds are never read again.
+    // The folder's time is its last use: a start touches it, a write of a new entry does too.
+    private void MarkUsed()
+    {
+        try
+        {
+            if (Directory.Exists(Folder))
+            {
+                Directory.SetLastWriteTimeUtc(Folder, DateTime.UtcNow);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A cache that cannot be marked is still read; at worst another build's start removes it.
+        }
+    }
+
+    // Entries of other builds are read again only while that build is still in use.
     private void RemoveOtherVersions()
     {
         try
         {
+            var cutoff = DateTime.UtcNow - KeepUnused;
             foreach (var dir in Directory.EnumerateDirectories(Root))
             {
-                if (!string.Equals(Path.GetFullPath(dir), Path.GetFullPath(Folder), StringComparison.Ordinal))
+                if (!string.Equals(Path.GetFullPath(dir), Path.GetFullPath(Folder), StringComparison.Ordinal)
+                    && Directory.GetLastWriteTimeUtc(dir) < cutoff)
                 {
                     Directory.Delete(dir, recursive: true);
                 }

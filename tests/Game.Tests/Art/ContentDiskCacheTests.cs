@@ -87,18 +87,35 @@ public sealed class ContentDiskCacheTests : IDisposable
     }
 
     [Fact]
-    public void Writing_for_a_new_version_removes_the_entries_of_other_versions()
+    public void A_new_version_removes_the_entries_of_versions_unused_for_a_while_and_keeps_those_in_use()
     {
-        var old = new ContentDiskCache(root, "old");
         var texture = new Texture2D(2, 2, "ui/white");
-        old.Write("art", "ui/white", s => ArtLibrary.WriteCached(s, texture));
-        Assert.NotNull(ArtLibrary.ReadCached(old, "ui/white"));
+        var stale = new ContentDiskCache(root, "stale");
+        stale.Write("art", "ui/white", s => ArtLibrary.WriteCached(s, texture));
+        Directory.SetLastWriteTimeUtc(stale.Folder, DateTime.UtcNow - ContentDiskCache.KeepUnused - TimeSpan.FromHours(1));
+        var other = new ContentDiskCache(root, "other");
+        other.Write("art", "ui/white", s => ArtLibrary.WriteCached(s, texture));
 
         var current = new ContentDiskCache(root, "new");
         current.Write("art", "ui/white", s => ArtLibrary.WriteCached(s, texture));
 
-        Assert.False(Directory.Exists(old.Folder));
+        Assert.False(Directory.Exists(stale.Folder));
+        Assert.NotNull(ArtLibrary.ReadCached(other, "ui/white"));
         Assert.NotNull(ArtLibrary.ReadCached(current, "ui/white"));
+    }
+
+    [Fact]
+    public void Opening_a_version_marks_it_used()
+    {
+        var texture = new Texture2D(2, 2, "ui/white");
+        var first = new ContentDiskCache(root, "v1");
+        first.Write("art", "ui/white", s => ArtLibrary.WriteCached(s, texture));
+        var old = DateTime.UtcNow - TimeSpan.FromDays(30);
+        Directory.SetLastWriteTimeUtc(first.Folder, old);
+
+        var again = new ContentDiskCache(root, "v1");
+
+        Assert.True(Directory.GetLastWriteTimeUtc(again.Folder) > old + TimeSpan.FromDays(29));
     }
 
     [Theory]
