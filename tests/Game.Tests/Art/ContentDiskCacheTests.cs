@@ -78,6 +78,34 @@ public sealed class ContentDiskCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_damaged_inside_its_entry_is_drawn_again_when_first_used_and_its_entry_made_anew()
+    {
+        var cache = new ContentDiskCache(root, "v1");
+        var drawn = ArtLibrary.RenderPixels("icon/settings");
+        var texture = new Texture2D(drawn.Width, drawn.Height, "icon/settings");
+        drawn.Rgba.CopyTo(texture.Pixels, 0);
+        cache.Write("art", "icon/settings", s => ArtLibrary.WriteCached(s, texture));
+        var file = Directory.GetFiles(cache.Folder, "*", SearchOption.AllDirectories).Single();
+        var bytes = File.ReadAllBytes(file);
+        bytes.AsSpan(20, 40).Fill(0xA5);
+        File.WriteAllBytes(file, bytes);
+
+        using (var log = new LogLines())
+        {
+            var read = ArtLibrary.ReadCached(cache, "icon/settings");
+            Assert.NotNull(read);
+            Assert.Equal(drawn.Rgba, read.Pixels);
+            Assert.Contains(log.Warnings, w => w.Contains("unreadable", StringComparison.Ordinal));
+        }
+
+        using (var log = new LogLines())
+        {
+            Assert.Equal(drawn.Rgba, ArtLibrary.ReadCached(new ContentDiskCache(root, "v1"), "icon/settings")!.Pixels);
+            Assert.Empty(log.Warnings);
+        }
+    }
+
+    [Fact]
     public void A_missing_entry_is_simply_absent()
     {
         var cache = new ContentDiskCache(root, "v1");
