@@ -2,6 +2,7 @@ using GunSim;
 using GunSim.Demo;
 using GunSim.Desktop;
 using GunSim.Desktop.Devices;
+using GunSim.Desktop.Webcams;
 using GunSim.Engine;
 using GunSim.Platform.Services;
 using GunSim.Scenes;
@@ -16,7 +17,7 @@ if (cl.ShowHelp || cl.Errors.Count > 0)
         Console.Error.WriteLine(e);
     }
 
-    Console.WriteLine(CommandLine.Usage + ServiceFlags.UsageLines);
+    Console.Write(CommandLine.Usage(ServiceFlags.Usage));
     return cl.Errors.Count > 0 ? 2 : 0;
 }
 
@@ -87,10 +88,16 @@ try
     PlatformSystems.Register(host.Runtime);
     DesktopServices.Register(host.Runtime, serviceFlags);
     using var devices = DesktopDevices.Register(host.Runtime, Content.Art.ArtLibrary.GetSprite("icon/torch"));
+    using var cameraFeeds = DesktopCameraFeeds.Register(host.Runtime, cl.CameraFeed, cl.MirrorCamera);
     GameSystems.Register(host.Runtime);
     if (cl.DevGuns)
     {
         return host.Run(DevGunScene.Register, DevGunScene.BuildIndex);
+    }
+
+    if (cl.GunCameraWeapon is { } weapon)
+    {
+        host.Runtime.Services.Register(new GunCameraLaunch(weapon));
     }
 
     return host.Run(GameScenes.Register, GameScenes.FirstScene);
