@@ -9,6 +9,8 @@ internal static class InGameScreenBuilder
 {
     public const int BulletIcons = 20;
 
+    public const string ShootAreaName = "ShootArea";
+
     /// <summary>Labels of the trigger toggles, in the order single, burst, automatic, shake.</summary>
     public static readonly string[] ModeLabels = ["单发", "连发", "自动", "摇动"];
 
@@ -28,7 +30,7 @@ internal static class InGameScreenBuilder
         var flash = UiBuild.Place("Flash", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(900f, 900f), new Vector2(0.5f, 0.5f));
         screen.imgFlash = UiBuild.Image(flash, SceneArt.Glow, new Color(1f, 0.97f, 0.88f, 0f));
 
-        var shootArea = UiBuild.Stretch("ShootArea", root);
+        var shootArea = UiBuild.Stretch(ShootAreaName, root);
         UiBuild.Image(shootArea, UiBuild.Art("ui/white"), new Color(1f, 1f, 1f, 0f), raycast: true);
         var pointer = shootArea.gameObject.AddComponent<PointerEvents>();
         pointer.onPointerDown.AddListener(screen.OnShootClick);
