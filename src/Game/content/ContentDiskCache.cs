@@ -17,6 +17,9 @@ public sealed class ContentDiskCache
     /// <summary>How long the folder of another version may go unused before it is removed.</summary>
     public static readonly TimeSpan KeepUnused = TimeSpan.FromDays(2);
 
+    /// <summary>The file in a version's folder whose time is that version's last use.</summary>
+    public const string UsedStamp = "last-used";
+
     private const string FolderName = "gun-simulator";
     private int reported;
 
@@ -87,6 +90,7 @@ public sealed class ContentDiskCache
             if (!Directory.Exists(dir))
             {
                 Directory.CreateDirectory(dir);
+                MarkUsed();
                 RemoveOtherVersions();
             }
 
@@ -119,14 +123,14 @@ public sealed class ContentDiskCache
         return Path.Combine(Folder, kind, new string(name));
     }
 
-    // The folder's time is its last use: a start touches it, a write of a new entry does too.
+    // A start rewrites the version's stamp, so the stamp's time (set by the file system) is its last use.
     private void MarkUsed()
     {
         try
         {
             if (Directory.Exists(Folder))
             {
-                Directory.SetLastWriteTimeUtc(Folder, DateTime.UtcNow);
+                File.WriteAllBytes(Path.Combine(Folder, UsedStamp), []);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -140,11 +144,10 @@ public sealed class ContentDiskCache
     {
         try
         {
-            var cutoff = DateTime.UtcNow - KeepUnused;
+            var cutoff = LastUse(Folder) - KeepUnused;
             foreach (var dir in Directory.EnumerateDirectories(Root))
             {
-                if (!string.Equals(Path.GetFullPath(dir), Path.GetFullPath(Folder), StringComparison.Ordinal)
-                    && Directory.GetLastWriteTimeUtc(dir) < cutoff)
+                if (!string.Equals(Path.GetFullPath(dir), Path.GetFullPath(Folder), StringComparison.Ordinal) && LastUse(dir) < cutoff)
                 {
                     Directory.Delete(dir, recursive: true);
                 }
@@ -154,6 +157,12 @@ public sealed class ContentDiskCache
         {
             Log.Info($"Content cache: old entries left in {Root}: {e.Message}");
         }
+    }
+
+    private static DateTime LastUse(string folder)
+    {
+        var stamp = Path.Combine(folder, UsedStamp);
+        return File.Exists(stamp) ? File.GetLastWriteTimeUtc(stamp) : Directory.GetLastWriteTimeUtc(folder);
     }
 
     private void Report(string message)

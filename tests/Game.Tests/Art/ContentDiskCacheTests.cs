@@ -59,7 +59,7 @@ public sealed class ContentDiskCacheTests : IDisposable
         texture.SetPixel(3, 3, Color.white);
         cache.Write("art", "fx/dirt", s => ArtLibrary.WriteCached(s, texture));
         cache.Write("sound", "ui/empty", s => SoundLibrary.WriteCached(s, AudioClip.Create("ui/empty", [0.5f, 0.25f], 1, 44100)));
-        foreach (var file in Directory.GetFiles(cache.Folder, "*", SearchOption.AllDirectories))
+        foreach (var file in Entries(cache))
         {
             var bytes = File.ReadAllBytes(file);
             File.WriteAllBytes(file, damage switch
@@ -85,7 +85,7 @@ public sealed class ContentDiskCacheTests : IDisposable
         var texture = new Texture2D(drawn.Width, drawn.Height, "icon/settings");
         drawn.Rgba.CopyTo(texture.Pixels, 0);
         cache.Write("art", "icon/settings", s => ArtLibrary.WriteCached(s, texture));
-        var file = Directory.GetFiles(cache.Folder, "*", SearchOption.AllDirectories).Single();
+        var file = Entries(cache).Single();
         var bytes = File.ReadAllBytes(file);
         bytes.AsSpan(20, 40).Fill(0xA5);
         File.WriteAllBytes(file, bytes);
@@ -120,7 +120,7 @@ public sealed class ContentDiskCacheTests : IDisposable
         var texture = new Texture2D(2, 2, "ui/white");
         var stale = new ContentDiskCache(root, "stale");
         stale.Write("art", "ui/white", s => ArtLibrary.WriteCached(s, texture));
-        Directory.SetLastWriteTimeUtc(stale.Folder, DateTime.UtcNow - ContentDiskCache.KeepUnused - TimeSpan.FromHours(1));
+        File.SetLastWriteTimeUtc(Path.Combine(stale.Folder, ContentDiskCache.UsedStamp), DateTime.UtcNow - ContentDiskCache.KeepUnused - TimeSpan.FromHours(1));
         var other = new ContentDiskCache(root, "other");
         other.Write("art", "ui/white", s => ArtLibrary.WriteCached(s, texture));
 
@@ -138,12 +138,13 @@ public sealed class ContentDiskCacheTests : IDisposable
         var texture = new Texture2D(2, 2, "ui/white");
         var first = new ContentDiskCache(root, "v1");
         first.Write("art", "ui/white", s => ArtLibrary.WriteCached(s, texture));
+        var stamp = Path.Combine(first.Folder, ContentDiskCache.UsedStamp);
         var old = DateTime.UtcNow - TimeSpan.FromDays(30);
-        Directory.SetLastWriteTimeUtc(first.Folder, old);
+        File.SetLastWriteTimeUtc(stamp, old);
 
-        var again = new ContentDiskCache(root, "v1");
+        _ = new ContentDiskCache(root, "v1");
 
-        Assert.True(Directory.GetLastWriteTimeUtc(again.Folder) > old + TimeSpan.FromDays(29));
+        Assert.True(File.GetLastWriteTimeUtc(stamp) > old + TimeSpan.FromDays(29));
     }
 
     [Theory]
@@ -166,4 +167,7 @@ public sealed class ContentDiskCacheTests : IDisposable
         Assert.StartsWith(typeof(ArtLibrary).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16], version, StringComparison.Ordinal);
         Assert.EndsWith(typeof(Texture2D).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16], version, StringComparison.Ordinal);
     }
+
+    private static IEnumerable<string> Entries(ContentDiskCache cache) =>
+        Directory.GetFiles(cache.Folder, "*", SearchOption.AllDirectories).Where(f => Path.GetFileName(f) != ContentDiskCache.UsedStamp);
 }
