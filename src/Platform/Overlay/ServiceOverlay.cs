@@ -120,7 +120,7 @@ public sealed class ServiceOverlay : MonoBehaviour
 
     private void BuildBanner()
     {
-        var root = UiParts.Rect(transform, "Banner", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-480f, 0f), new Vector2(480f, 150f));
+        var root = UiParts.Rect(transform, "Banner", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-480f, 0f), new Vector2(480f, BannerArea.ReferenceHeight));
         banner = root.gameObject;
         bannerBack = UiParts.Image(root, Color.black, catchesPointer: true);
         bannerPicture = UiParts.Image(UiParts.Fill(root, "Picture", 6f), White);
