@@ -106,6 +106,22 @@ public sealed class ContentDiskCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_whose_entry_went_bad_before_its_samples_were_read_is_synthesised_again()
+    {
+        var cache = new ContentDiskCache(root, "v1");
+        var fresh = SoundLibrary.Generate("ui/click");
+        cache.Write("sound", "ui/click", s => SoundLibrary.WriteCached(s, fresh));
+        var read = SoundLibrary.ReadCached(cache, "ui/click");
+        Assert.NotNull(read);
+        var file = Entries(cache).Single();
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..20]);
+
+        using var log = new LogLines();
+        Assert.Equal(fresh.Data, read.Data);
+        Assert.Contains(log.Warnings, w => w.Contains("unreadable", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_missing_entry_is_simply_absent()
     {
         var cache = new ContentDiskCache(root, "v1");

@@ -8,8 +8,8 @@ namespace GunSim.Scenes;
 /// so opening the main scene and firing the first shot do not wait for them. The libraries are safe
 /// to fill from another thread; nothing of the scene is touched there. One core is left to the main
 /// thread. The first-person pictures of the gun camera mode are left for that mode to ask for; the
-/// pictures of its weapon list are made sure of (drawn into the disk cache on a first start) but their
-/// pixels are read only when first drawn. The scratch canvases of a first start are handed back when
+/// pictures of its weapon list and its shot sounds are made sure of (made into the disk cache on a
+/// first start) but read only when first drawn or played. The scratch canvases of a first start are handed back when
 /// start-up is over (<see cref="StartupSettle"/>).
 /// </summary>
 public class ContentWarmup : MonoBehaviour
@@ -31,7 +31,14 @@ public class ContentWarmup : MonoBehaviour
     private static void Warm()
     {
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
-        Parallel.ForEach(SoundLibrary.Keys, options, key => SoundLibrary.Get(key));
+        Parallel.ForEach(SoundLibrary.Keys, options, key =>
+        {
+            var clip = SoundLibrary.Get(key);
+            if (!key.StartsWith(SoundLibrary.CameraShotPrefix, StringComparison.Ordinal))
+            {
+                clip.LoadData();
+            }
+        });
         Parallel.ForEach(ArtLibrary.Keys.Where(k => !k.StartsWith(LeftToFirstUse, StringComparison.Ordinal)), options, key =>
         {
             var texture = ArtLibrary.GetTexture(key);
