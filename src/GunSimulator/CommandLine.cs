@@ -1,4 +1,5 @@
 using System.Globalization;
+using GunSim.Platform.CameraFeeds;
 
 namespace GunSim;
 
@@ -37,6 +38,12 @@ public sealed class CommandLine
     /// <summary>Write every synthesised sound as a WAV file into this folder and exit.</summary>
     public string? ExportSoundsPath { get; private set; }
 
+    /// <summary>Where the gun camera mode's picture comes from.</summary>
+    public CameraFeedChoice CameraFeed { get; private set; } = CameraFeedChoice.Auto;
+
+    /// <summary>Show a webcam that looks at the user mirrored, as a selfie camera does.</summary>
+    public bool MirrorCamera { get; private set; } = true;
+
     public List<string> Errors { get; } = new();
 
     public static string Usage => """
@@ -55,6 +62,9 @@ public sealed class CommandLine
           --dev-guns                 open the gun test range: any of the 28 guns in the four trigger modes
           --gallery PATH             write one PNG sheet of every gun and weapon picture, then exit
           --export-sounds DIR        write every synthesised sound as a WAV file into DIR, then exit
+          --camera-feed SRC          the gun camera picture: auto (first webcam, else the built-in
+                                     scene), webcam[:N], scene, or a PNG/JPEG/GIF file or a folder of frames
+          --no-mirror                show a webcam facing the user unmirrored
           --help                     show this text
         """;
 
@@ -108,6 +118,24 @@ public sealed class CommandLine
                     break;
                 case "--export-sounds":
                     cl.ExportSoundsPath = cl.PathAfter(args, ref i, a, "a folder");
+                    break;
+                case "--camera-feed":
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        cl.CameraFeed = CameraFeedChoice.Parse(args[++i], out var feedError) ?? cl.CameraFeed;
+                        if (feedError is not null)
+                        {
+                            cl.Errors.Add("--camera-feed: " + feedError);
+                        }
+                    }
+                    else
+                    {
+                        cl.Errors.Add("--camera-feed needs auto, webcam[:N], scene or a picture path");
+                    }
+
+                    break;
+                case "--no-mirror":
+                    cl.MirrorCamera = false;
                     break;
                 case "--frames":
                     cl.Frames = cl.CountAfter(args, ref i, a, cl.Frames);

@@ -1,6 +1,7 @@
 using GunSim;
 using GunSim.Demo;
 using GunSim.Desktop;
+using GunSim.Desktop.Webcams;
 using GunSim.Desktop.Devices;
 using GunSim.Engine;
 using GunSim.Platform.Services;
@@ -73,6 +74,7 @@ try
     // The phone's online services and devices, as desktop stand-ins, then the game from its loading scene.
     DesktopServices.Register(host.Runtime, serviceFlags);
     using var devices = DesktopDevices.Register(host.Runtime, Content.Art.ArtLibrary.GetSprite("icon/torch"));
+    using var cameraFeeds = DesktopCameraFeeds.Register(host.Runtime, cl.CameraFeed, cl.MirrorCamera);
     if (cl.DevGuns)
     {
         return host.Run(DevGunScene.Register, DevGunScene.BuildIndex);
