@@ -1,8 +1,8 @@
 using GunSim;
 using GunSim.Demo;
 using GunSim.Desktop;
-using GunSim.Desktop.Webcams;
 using GunSim.Desktop.Devices;
+using GunSim.Desktop.Webcams;
 using GunSim.Engine;
 using GunSim.Platform.Services;
 using GunSim.Scenes;
