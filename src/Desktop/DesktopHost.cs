@@ -25,6 +25,7 @@ public sealed class DesktopHost : IAutomationHost
     private readonly FocusWatcher focus = new();
     private readonly Action pollBetweenFrames;
     private readonly FrameAllocations allocations = new();
+    private readonly FrameChangeTracker changes = new();
     private InputScriptPlayer? script;
     private WindowInput? input;
     private AudioOutput? audio;
@@ -108,7 +109,7 @@ public sealed class DesktopHost : IAutomationHost
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (Runtime.VSyncCount > 0)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -185,8 +186,16 @@ public sealed class DesktopHost : IAutomationHost
             Frames++;
             audio?.Pump();
             gameBytes += DrawFrame(w, height, DueScreenshot());
+            if (Frames == 1)
+            {
+                Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame shown {ProcessFigures.SinceStart():F0} ms after the process started"));
+            }
+
             input!.Read(height);
-            atlas!.RebuildIfNeeded();
+            if (atlas!.RebuildIfNeeded())
+            {
+                changes.Invalidate();
+            }
 
             if (options.MaxFrames > 0 && Frames >= options.MaxFrames)
             {
@@ -221,8 +230,20 @@ public sealed class DesktopHost : IAutomationHost
 
         // A shake of the picture stands in for the phone's haptic pulse.
         RenderList.Offset = Runtime.Services.Get<ScreenShake>()?.Current ?? Vector2.Zero;
+
+        // A frame that changes nothing is shown again as it was drawn, so a still screen costs next to nothing.
+        var changed = changes.Changed(RenderList) | renderer!.Animates(RenderList) | !renderer.HasPicture(w, h);
         Raylib.BeginDrawing();
-        renderer!.Draw(RenderList, w, h, (float)pacer.Now);
+        if (changed)
+        {
+            renderer.Draw(RenderList, w, h, (float)pacer.Now);
+        }
+        else
+        {
+            Stats.FramesShownAgain++;
+        }
+
+        renderer.Present();
         if (screenshot is not null)
         {
             Screenshot.Write(screenshot);
@@ -272,7 +293,7 @@ public sealed class DesktopHost : IAutomationHost
     // Every way out ends here, on the main thread: quit handlers first, then the final picture and sound.
     private void Quit()
     {
-        Log.Info($"Quitting after {Frames} frames; {allocations}");
+        Log.Info($"Quitting after {Frames} frames; {allocations}; {Stats.FramesDrawn} drawn, {Stats.FramesShownAgain} shown again unchanged; {ProcessFigures.Allocations()}");
         Runtime.SendApplicationQuit();
         if (options.ScreenshotAtExitPath is { } path)
         {

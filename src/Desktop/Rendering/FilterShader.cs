@@ -33,6 +33,9 @@ internal sealed class FilterShader : IDisposable
 
     public Shader Shader { get; }
 
+    /// <summary>The shader reads the time, so what it draws changes from frame to frame.</summary>
+    public bool UsesTime => timeLocation >= 0;
+
     /// <summary>Sets the uniforms for one draw; the shader must be active.</summary>
     public void Apply(Material material, float textureWidth, float textureHeight, float time)
     {

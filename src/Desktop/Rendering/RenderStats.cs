@@ -41,6 +41,9 @@ public sealed class RenderStats : IRenderCounters
     /// <summary>Frames drawn since the window opened.</summary>
     public long FramesDrawn { get; internal set; }
 
+    /// <summary>Frames that changed nothing and showed the last drawn picture again, since the window opened.</summary>
+    public long FramesShownAgain { get; internal set; }
+
     long IRenderCounters.DrawCalls => DrawCalls;
 
     long IRenderCounters.StateChanges => StateChanges;

@@ -9,11 +9,12 @@ using RlColor = Raylib_cs.Color;
 namespace GunSim.Desktop;
 
 /// <summary>
-/// Draws the engine's <see cref="RenderList"/> into the window: textured or plain quads with four free
-/// corners, text, nested clip rectangles (scissor), and quads with a filter material. A filter quad
-/// with a texture filters that picture; one without a texture filters everything already drawn under
-/// it, which needs the frame drawn into an off-screen target first (done only for such frames, so
-/// ordinary frames keep the window's multisampling).
+/// Draws the engine's <see cref="RenderList"/>: textured or plain quads with four free corners, text,
+/// nested clip rectangles (scissor), and quads with a filter material. A filter quad with a texture
+/// filters that picture; one without a texture filters everything already drawn under it. Every
+/// picture is drawn into an off-screen target the size of the window, which <see cref="Present"/>
+/// copies to the window each frame: a frame that changes nothing is not drawn again, only shown.
+/// The pictures carry their own smoothed edges in their alpha, so the window needs no multisampling.
 /// </summary>
 internal sealed class WindowRenderer : IDisposable
 {
@@ -44,7 +45,11 @@ internal sealed class WindowRenderer : IDisposable
 
     public static RlColor ToRaylib(EngineColor c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
 
-    /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
+    /// <summary>Whether the kept picture can be shown again at this size (it exists and was drawn at it).</summary>
+    public bool HasPicture(int screenWidth, int screenHeight) =>
+        targetsLoaded && scene.Texture.Width == screenWidth && scene.Texture.Height == screenHeight;
+
+    /// <summary>Draws one frame into the kept picture; call between BeginDrawing and EndDrawing, then <see cref="Present"/>.</summary>
     public void Draw(RenderList list, int screenWidth, int screenHeight, float time)
     {
         var started = Stopwatch.GetTimestamp();
@@ -53,13 +58,10 @@ internal sealed class WindowRenderer : IDisposable
         height = screenHeight;
         frame++;
         clips.Clear();
-        drawingToScene = NeedsSceneTarget(list);
-        if (drawingToScene)
-        {
-            EnsureTargets();
-            Raylib.BeginTextureMode(scene);
-            stats.StateChanges++;
-        }
+        drawingToScene = true;
+        EnsureTargets();
+        Raylib.BeginTextureMode(scene);
+        stats.StateChanges++;
 
         Raylib.ClearBackground(ToRaylib(list.ClearColor));
         Rlgl.DisableBackfaceCulling();
@@ -109,13 +111,11 @@ internal sealed class WindowRenderer : IDisposable
             Raylib.EndScissorMode();
         }
 
-        if (drawingToScene)
-        {
-            Raylib.EndTextureMode();
-            DrawTarget(scene);
-            stats.StateChanges++;
-        }
+        Raylib.EndTextureMode();
+        drawingToScene = false;
+        stats.StateChanges++;
 
+        // Counted in frames drawn, so a picture kept on screen keeps its textures.
         if (frame % 60 == 0)
         {
             textures.Sweep(frame);
@@ -124,6 +124,42 @@ internal sealed class WindowRenderer : IDisposable
         stats.GpuTextures = textures.Count;
         stats.FramesDrawn++;
         stats.DrawMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    /// <summary>Shows the kept picture in the window (the last one drawn), copied as it is, without blending.</summary>
+    public void Present()
+    {
+        if (!targetsLoaded)
+        {
+            return;
+        }
+
+        var t = scene.Texture;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+
+        // Render targets are stored bottom-up: a negative source height shows them upright.
+        Raylib.DrawTextureRec(t, new Rectangle(0, 0, t.Width, -t.Height), Vector2.Zero, RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// Whether the list draws something that moves by itself: a filter whose shader reads the time
+    /// changes every frame even when the list does not.
+    /// </summary>
+    public bool Animates(RenderList list)
+    {
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            if (commands[i].Material is { } m && shaders.Find(m.shader) is { UsesTime: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void Dispose()
@@ -251,21 +287,6 @@ internal sealed class WindowRenderer : IDisposable
         }
 
         stats.StateChanges++;
-    }
-
-    private bool NeedsSceneTarget(RenderList list)
-    {
-        var commands = list.Commands;
-        for (var i = 0; i < commands.Length; i++)
-        {
-            ref readonly var c = ref commands[i];
-            if (c.Kind == RenderCommandKind.Quad && c.Texture is null && c.Material is { } m && shaders.Has(m.shader))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private void EnsureTargets()

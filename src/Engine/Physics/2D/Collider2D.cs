@@ -20,6 +20,13 @@ public abstract class Collider2D : MonoBehaviour
     internal Vector2 previousCenter;
     internal bool hasPrevious;
 
+    // Where the simulation keeps this collider (-1: not in it) and what it touches; never copied to clones.
+    [NonSerialized]
+    internal int slot = -1;
+
+    [NonSerialized]
+    internal List<Collider2D>? partners;
+
     public bool isTrigger
     {
         get => isTriggerValue;

@@ -18,6 +18,10 @@ public sealed class Rigidbody2D : MonoBehaviour
     [SerializeField]
     private Vector2 velocityValue;
 
+    // Where the simulation keeps this body (-1: not in it); never copied to clones.
+    [NonSerialized]
+    internal int slot = -1;
+
     public RigidbodyType2D bodyType
     {
         get => bodyTypeValue;

@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace GunSim.Scenes;
 
@@ -78,7 +77,7 @@ public class DevGunScreen : MonoBehaviour, IWeaponScreen
     {
         if (bulletText != null)
         {
-            bulletText.text = cout < 0 ? "∞" : "x" + cout.ToString(CultureInfo.InvariantCulture);
+            bulletText.text = cout < 0 ? "∞" : CountLabels.Times(cout);
         }
     }
 }

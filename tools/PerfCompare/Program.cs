@@ -1,0 +1,39 @@
+using System.Globalization;
+using GunSim.Tools.PerfCompare;
+
+// Runs the built game and the empty raylib window side by side, interleaved, and prints the medians
+// and their ratios: start-up to the first frame, CPU while idle on the home screen, resident memory
+// idle and while firing, and what start-up allocated. Usage:
+//   PerfCompare --game PATH --empty PATH [--runs N]
+string? game = null, empty = null;
+var runs = 5;
+for (var i = 0; i + 1 < args.Length; i += 2)
+{
+    switch (args[i])
+    {
+        case "--game": game = args[i + 1]; break;
+        case "--empty": empty = args[i + 1]; break;
+        case "--runs": runs = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+        default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
+    }
+}
+
+if (game is null || empty is null)
+{
+    Console.Error.WriteLine("usage: PerfCompare --game PATH --empty PATH [--runs N]");
+    return 2;
+}
+
+var baseline = new List<RunFigures>();
+var home = new List<RunFigures>();
+var firing = new List<RunFigures>();
+for (var r = 0; r < runs; r++)
+{
+    Console.Error.WriteLine($"run {r + 1}/{runs}");
+    baseline.Add(Scenario.EmptyWindow(empty).Run());
+    home.Add(Scenario.GameHome(game).Run());
+    firing.Add(Scenario.GameFiring(game).Run());
+}
+
+Report.Print(baseline, home, firing);
+return 0;
