@@ -1,5 +1,6 @@
 using GunSim.Engine;
 using GunSim.Platform.CameraFeeds;
+using GunSim.Tests.App;
 using GunSim.Platform.Device;
 
 namespace GunSim.Tests.CameraFeeds;
@@ -70,7 +71,7 @@ public sealed class CameraFeedServiceTests : IDisposable
         Assert.True(feed.isPlaying);
         Assert.True(feed.isFallback);
         Assert.Equal(["fallback"], sources.Opened);
-        Assert.Equal(1, log.Count(LogLevel.Warning, "the camera 'Back camera' is busy"));
+        Assert.Equal(1, log.Warnings.Count(w => w.Contains("the camera 'Back camera' is busy", StringComparison.Ordinal)));
 
         var front = service.CreateFeed(FakeCameraSources.FrontCamera);
         front.Play();
@@ -79,7 +80,7 @@ public sealed class CameraFeedServiceTests : IDisposable
         host.Step();
         Assert.True(front.isPlaying);
         Assert.True(front.isFallback);
-        Assert.Equal(1, log.Count(LogLevel.Warning, "unplugged"));
+        Assert.Equal(1, log.Warnings.Count(w => w.Contains("unplugged", StringComparison.Ordinal)));
         var version = front.texture!.Version;
         host.Step();
         Assert.True(front.texture.Version > version);

@@ -1,5 +1,6 @@
 using GunSim.Engine;
 using GunSim.Platform.CameraFeeds;
+using GunSim.Tests.App;
 
 namespace GunSim.Tests.CameraFeeds;
 
@@ -43,7 +44,7 @@ public sealed class CameraSourceTests : IDisposable
         Assert.Equal([BuiltInCameraScene.DeviceName], sources.Devices.Select(d => d.name));
         Assert.False(sources.NeedsPermission(BuiltInCameraScene.DeviceName));
         Assert.IsType<BuiltInCameraScene>(sources.Create(sources.DefaultDevice));
-        Assert.Equal(1, log.Count(LogLevel.Warning, "no webcam found; the built-in scene stands in"));
+        Assert.Equal(1, log.Warnings.Count(w => w.Contains("no webcam found; the built-in scene stands in", StringComparison.Ordinal)));
         Assert.Single(log.All);
     }
 
@@ -59,7 +60,7 @@ public sealed class CameraSourceTests : IDisposable
         using var log = new LogLines();
         var missing = new DesktopCameraSources(new CameraFeedChoice(CameraFeedKind.Webcam, 5), cams);
         Assert.Equal(BuiltInCameraScene.DeviceName, missing.DefaultDevice);
-        Assert.Equal(1, log.Count(LogLevel.Warning, "there is no webcam 5 (found 2)"));
+        Assert.Equal(1, log.Warnings.Count(w => w.Contains("there is no webcam 5 (found 2)", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using GunSim.Engine;
 using GunSim.Platform.CameraFeeds;
+using GunSim.Tests.App;
 
 namespace GunSim.Tests.CameraFeeds;
 
@@ -82,7 +83,7 @@ public sealed class PictureFramesTests : IDisposable
         var played = PictureFrames.FromFolder(frames, 10, out var error, out var skipped)!;
         Assert.Equal("", error);
         Assert.Equal(1, skipped);
-        Assert.Equal(1, log.Count(LogLevel.Warning, "1 of 4 files"));
+        Assert.Equal(1, log.Warnings.Count(w => w.Contains("1 of 4 files", StringComparison.Ordinal)));
         Assert.Equal((4, 2, 3), (played.Width, played.Height, played.Count));
         Assert.Equal(255, played.Frame(0)[0]);
         Assert.Equal(255, played.Frame(1)[1]);
