@@ -1,7 +1,7 @@
 using GunSim.Engine;
 using GunSim.Platform.CameraFeeds;
-using GunSim.Tests.App;
 using GunSim.Platform.Device;
+using GunSim.Tests.App;
 
 namespace GunSim.Tests.CameraFeeds;
 
