@@ -8,8 +8,14 @@ namespace GunSim.Desktop.Webcams;
 /// YV12, NV12, NV21), 24-bit and 32-bit RGB in every byte order. YUV is BT.601, limited range
 /// unless the camera says full range. Nothing is allocated.
 /// </summary>
-public static class CameraFrameCopy
+public static unsafe class CameraFrameCopy
 {
+    // The colour sums land in [-360, 660]; the clamp table maps them to bytes from this bias on.
+    private const int ClampBias = 512;
+    private static readonly byte[] Clamp = MakeClamp();
+    private static readonly Tables Limited = new(fullRange: false);
+    private static readonly Tables Full = new(fullRange: true);
+
     /// <summary>Whether <see cref="ToRgba"/> reads this format itself.</summary>
     public static bool Handles(SDL_PixelFormat format) => Layout(format) != PixelLayout.None;
 
@@ -64,18 +70,24 @@ public static class CameraFrameCopy
             return false;
         }
 
-        for (var y = 0; y < height; y++)
+        var t = fullRange ? Full : Limited;
+        fixed (byte* s0 = src)
+        fixed (byte* d0 = rgba)
+        fixed (byte* clamp = Clamp)
         {
-            var row = src.Slice(y * pitch, rowBytes);
-            var dst = rgba.Slice(y * width * 4, width * 4);
-            for (var x = 0; x < width; x += 2)
+            for (var y = 0; y < height; y++)
             {
-                var p = x * 2;
-                int cu = row[p + u], cv = row[p + v];
-                Put(dst, x * 4, row[p + y0], cu, cv, fullRange);
-                if (x + 1 < width)
+                var row = s0 + (y * pitch);
+                var dst = d0 + (y * width * 4);
+                for (var x = 0; x < width; x += 2, row += 4, dst += 8)
                 {
-                    Put(dst, (x + 1) * 4, row[p + y1], cu, cv, fullRange);
+                    int cu = row[u], cv = row[v];
+                    int r = t.Vr[cv] + ClampBias, g = ClampBias - t.Ug[cu] - t.Vg[cv], b = t.Ub[cu] + ClampBias;
+                    Write(dst, t.Y[row[y0]], r, g, b, clamp);
+                    if (x + 1 < width)
+                    {
+                        Write(dst + 4, t.Y[row[y1]], r, g, b, clamp);
+                    }
                 }
             }
         }
@@ -98,15 +110,16 @@ public static class CameraFrameCopy
         var second = src.Slice(lumaSize + chromaSize, chromaSize);
         var uPlane = format == SDL_PixelFormat.SDL_PIXELFORMAT_IYUV ? first : second;
         var vPlane = format == SDL_PixelFormat.SDL_PIXELFORMAT_IYUV ? second : first;
-        for (var y = 0; y < height; y++)
+        var t = fullRange ? Full : Limited;
+        fixed (byte* s0 = src)
+        fixed (byte* pu = uPlane)
+        fixed (byte* pv = vPlane)
+        fixed (byte* d0 = rgba)
+        fixed (byte* clamp = Clamp)
         {
-            var luma = src.Slice(y * pitch, width);
-            var cu = uPlane.Slice((y / 2) * chromaPitch);
-            var cv = vPlane.Slice((y / 2) * chromaPitch);
-            var dst = rgba.Slice(y * width * 4, width * 4);
-            for (var x = 0; x < width; x++)
+            for (var y = 0; y < height; y++)
             {
-                Put(dst, x * 4, luma[x], cu[x / 2], cv[x / 2], fullRange);
+                Row420(s0 + (y * pitch), pu + ((y / 2) * chromaPitch), pv + ((y / 2) * chromaPitch), 1, d0 + (y * width * 4), width, t, clamp);
             }
         }
 
@@ -123,19 +136,42 @@ public static class CameraFrameCopy
         }
 
         var (u, v) = vFirst ? (1, 0) : (0, 1);
-        for (var y = 0; y < height; y++)
+        var t = fullRange ? Full : Limited;
+        fixed (byte* s0 = src)
+        fixed (byte* d0 = rgba)
+        fixed (byte* clamp = Clamp)
         {
-            var luma = src.Slice(y * pitch, width);
-            var chroma = src[(lumaSize + ((y / 2) * pitch))..];
-            var dst = rgba.Slice(y * width * 4, width * 4);
-            for (var x = 0; x < width; x++)
+            for (var y = 0; y < height; y++)
             {
-                var c = (x / 2) * 2;
-                Put(dst, x * 4, luma[x], chroma[c + u], chroma[c + v], fullRange);
+                var chroma = s0 + lumaSize + ((y / 2) * pitch);
+                Row420(s0 + (y * pitch), chroma + u, chroma + v, 2, d0 + (y * width * 4), width, t, clamp);
             }
         }
 
         return true;
+    }
+
+    // One row of 4:2:0 pixels: each chroma sample (every step-th byte of its plane) serves two pixels.
+    private static void Row420(byte* luma, byte* pu, byte* pv, int step, byte* dst, int width, Tables t, byte* clamp)
+    {
+        for (var x = 0; x < width; x += 2, pu += step, pv += step, dst += 8)
+        {
+            int cu = *pu, cv = *pv;
+            int r = t.Vr[cv] + ClampBias, g = ClampBias - t.Ug[cu] - t.Vg[cv], b = t.Ub[cu] + ClampBias;
+            Write(dst, t.Y[luma[x]], r, g, b, clamp);
+            if (x + 1 < width)
+            {
+                Write(dst + 4, t.Y[luma[x + 1]], r, g, b, clamp);
+            }
+        }
+    }
+
+    private static void Write(byte* dst, int luma, int r, int g, int b, byte* clamp)
+    {
+        dst[0] = clamp[luma + r];
+        dst[1] = clamp[luma + g];
+        dst[2] = clamp[luma + b];
+        dst[3] = 255;
     }
 
     private static bool Rgb(SDL_PixelFormat format, PixelLayout layout, ReadOnlySpan<byte> src, int pitch, int width, int height, Span<byte> rgba)
@@ -185,28 +221,49 @@ public static class CameraFrameCopy
         return true;
     }
 
-    private static void Put(Span<byte> dst, int i, int luma, int u, int v, bool fullRange)
+    private static byte[] MakeClamp()
     {
-        int d = u - 128, e = v - 128, r, g, b;
-        if (fullRange)
+        var t = new byte[ClampBias * 3];
+        for (var i = 0; i < t.Length; i++)
         {
-            var c = luma << 8;
-            r = (c + (359 * e) + 128) >> 8;
-            g = (c - (88 * d) - (183 * e) + 128) >> 8;
-            b = (c + (454 * d) + 128) >> 8;
-        }
-        else
-        {
-            var c = 298 * (luma - 16);
-            r = (c + (409 * e) + 128) >> 8;
-            g = (c - (100 * d) - (208 * e) + 128) >> 8;
-            b = (c + (516 * d) + 128) >> 8;
+            t[i] = (byte)Math.Clamp(i - ClampBias, 0, 255);
         }
 
-        dst[i] = (byte)Math.Clamp(r, 0, 255);
-        dst[i + 1] = (byte)Math.Clamp(g, 0, 255);
-        dst[i + 2] = (byte)Math.Clamp(b, 0, 255);
-        dst[i + 3] = 255;
+        return t;
+    }
+
+    // BT.601 in fixed point: each channel is Y[luma] plus the chroma terms, already shifted back.
+    private sealed class Tables
+    {
+        public readonly int[] Y = new int[256];
+        public readonly int[] Vr = new int[256];
+        public readonly int[] Ug = new int[256];
+        public readonly int[] Vg = new int[256];
+        public readonly int[] Ub = new int[256];
+
+        public Tables(bool fullRange)
+        {
+            for (var i = 0; i < 256; i++)
+            {
+                var d = i - 128;
+                if (fullRange)
+                {
+                    Y[i] = i;
+                    Vr[i] = ((359 * d) + 128) >> 8;
+                    Ug[i] = ((88 * d) + 128) >> 8;
+                    Vg[i] = ((183 * d) + 128) >> 8;
+                    Ub[i] = ((454 * d) + 128) >> 8;
+                }
+                else
+                {
+                    Y[i] = ((298 * (i - 16)) + 128) >> 8;
+                    Vr[i] = ((409 * d) + 128) >> 8;
+                    Ug[i] = ((100 * d) + 128) >> 8;
+                    Vg[i] = ((208 * d) + 128) >> 8;
+                    Ub[i] = ((516 * d) + 128) >> 8;
+                }
+            }
+        }
     }
 
     private enum PixelLayout
