@@ -20,6 +20,9 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
     /// <summary>Frame rate used while the game leaves <see cref="Application.targetFrameRate"/> at its default.</summary>
     public const int DefaultFrameRate = 60;
 
+    /// <summary>The exit code when there is no display to open the window on.</summary>
+    public const int NoDisplayExitCode = 3;
+
     private const string FontFile = "wqy-microhei.ttc";
     private readonly DesktopOptions options;
     private readonly FramePacer pacer = new();
@@ -36,6 +39,10 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
     private string? screenshotThisFrame;
     private (string Path, Action<bool> Done)? captureThisFrame;
     private bool quitRequested;
+
+    // Raylib clears the window's close flag at every event poll, and the loop polls many times between
+    // frames, so a close request is latched here the moment a poll reports it.
+    private bool closeRequested;
     private ScreenOrientation appliedOrientation;
     private int appliedVSync = -1;
     private int height;
@@ -88,8 +95,18 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
             }
         }
 
+        if (DisplayCheck.WhyNoWindow(out var display) is { } missing)
+        {
+            Log.Error($"The game window cannot open: {missing}.");
+            return NoDisplayExitCode;
+        }
+
         using var signals = new QuitSignals();
-        OpenWindow();
+        using (display)
+        {
+            OpenWindow();
+        }
+
         try
         {
             registerScenes(Runtime);
@@ -170,7 +187,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         var started = pacer.Now;
         while (true)
         {
-            if (signals.Requested || Raylib.WindowShouldClose() || Runtime.QuitRequested || quitRequested)
+            if (signals.Requested || closeRequested || Raylib.WindowShouldClose() || Runtime.QuitRequested || quitRequested)
             {
                 return;
             }
@@ -274,6 +291,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         // Ending the frame polls the window's events.
         input!.BeforePoll();
         Raylib.EndDrawing();
+        closeRequested |= Raylib.WindowShouldClose();
         return built;
     }
 
@@ -281,6 +299,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
     {
         input!.BeforePoll();
         Raylib.PollInputEvents();
+        closeRequested |= Raylib.WindowShouldClose();
         input!.Read(height);
         audio?.Pump();
     }

@@ -48,6 +48,10 @@ if (serviceFlags.PrintNotifications)
 Directory.CreateDirectory(cl.DataPath);
 Log.OpenFile(Path.Combine(cl.DataPath, "log.txt"));
 
+// Saves cut off by a kill or a power cut leave their temporary files; a write takes milliseconds,
+// so any older than a few seconds belongs to no save still under way.
+AtomicFile.RemoveStaleTemporaryFiles(cl.DataPath, TimeSpan.FromSeconds(10));
+
 // The preference store is wired before any scene exists, so values set during loading are kept.
 PlayerPrefs.Store = new PreferenceStore(Path.Combine(cl.DataPath, GamePreferences.FileName));
 var host = new DesktopHost(new DesktopOptions

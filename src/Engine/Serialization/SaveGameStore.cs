@@ -1,6 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
-
 namespace GunSim.Engine;
 
 /// <summary>
@@ -99,8 +96,9 @@ public sealed class SaveGameStore
 
             return (T)value;
         }
-        catch (Exception e) when (e is CryptographicException or SaveDataFormatException)
+        catch (Exception e)
         {
+            // Whatever the decryption or the decoder met, the file cannot become a record: keep it aside.
             var reason = encrypted ? $"it could not be decrypted or decoded: {e.Message}" : $"it could not be decoded: {e.Message}";
             Log.Error($"Save game \"{key}\" at {path} is unreadable and is moved aside; {reason}");
             AtomicFile.MoveAside(path, $"save game \"{key}\" is unreadable");
@@ -119,8 +117,8 @@ public sealed class SaveGameStore
         File.Delete(path + SaveGameMetadata.Extension);
     }
 
-    // The side file's word on encryption, or null when it has none; a broken side file is only a
-    // warning since the store's own setting can still read the data.
+    // The side file's word on encryption, or null when it has none. A broken side file is moved aside
+    // with a warning (the next save writes a fresh one); the store's own setting still reads the data.
     private static bool? ReadEncryptedFlag(string key, string path)
     {
         var metaPath = path + SaveGameMetadata.Extension;
@@ -131,7 +129,7 @@ public sealed class SaveGameStore
 
         try
         {
-            var entries = SaveGameMetadata.Read(File.ReadAllText(metaPath, Encoding.UTF8));
+            var entries = SaveGameMetadata.Read(DataFileText.Decode(File.ReadAllBytes(metaPath)));
             if (!entries.TryGetValue(SaveGameMetadata.EncryptedEntry, out var text))
             {
                 return null;
@@ -145,9 +143,10 @@ public sealed class SaveGameStore
             Log.Warning($"Save game \"{key}\": side file {metaPath} has \"{SaveGameMetadata.EncryptedEntry}\" = \"{text}\", using the store's setting");
             return null;
         }
-        catch (Exception e) when (e is JsonFormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             Log.Warning($"Save game \"{key}\": side file {metaPath} is unreadable ({e.Message}), using the store's setting");
+            AtomicFile.MoveAside(metaPath, $"side file of save game \"{key}\" is unreadable");
             return null;
         }
     }

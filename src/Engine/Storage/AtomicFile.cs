@@ -6,7 +6,8 @@ namespace GunSim.Engine;
 /// <summary>
 /// File writes that never leave a half-written file behind: the data goes to a temporary file in
 /// the same folder, which is then renamed over the target. A crash leaves either the old or the new
-/// file, plus at worst a stray temporary file.
+/// file, plus at worst a stray temporary file, which <see cref="RemoveStaleTemporaryFiles"/> clears
+/// at the next start.
 /// </summary>
 public static class AtomicFile
 {
@@ -81,15 +82,62 @@ public static class AtomicFile
         return target;
     }
 
-    private static void TryDelete(string path)
+    /// <summary>
+    /// Deletes the temporary files that interrupted writes left in the folder (".&lt;name&gt;.&lt;32 hex
+    /// digits&gt;.tmp", the form <see cref="WriteAllBytes"/> uses) once they are older than
+    /// <paramref name="minimumAge"/>, so a write still under way in another process is left alone.
+    /// Nothing else is touched. Returns how many were deleted.
+    /// </summary>
+    public static int RemoveStaleTemporaryFiles(string folder, TimeSpan minimumAge)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        if (!Directory.Exists(folder))
+        {
+            return 0;
+        }
+
+        var before = DateTime.UtcNow - minimumAge;
+        var removed = 0;
+        foreach (var path in Directory.EnumerateFiles(folder, ".*.tmp"))
+        {
+            if (IsTemporaryName(Path.GetFileName(path)) && File.GetLastWriteTimeUtc(path) <= before && TryDelete(path))
+            {
+                removed++;
+            }
+        }
+
+        if (removed > 0)
+        {
+            Log.Info($"Removed {removed} temporary file(s) that interrupted saves left in {folder}");
+        }
+
+        return removed;
+    }
+
+    internal static bool IsTemporaryName(string name)
+    {
+        // "." + target name + "." + 32 hex digits + ".tmp"
+        const int Suffix = 1 + 32 + 4;
+        if (name.Length < 1 + 1 + Suffix || name[0] != '.' || !name.EndsWith(".tmp", StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var guid = name.AsSpan(name.Length - Suffix + 1, 32);
+        return name[name.Length - Suffix] == '.' && !guid.ContainsAnyExcept("0123456789abcdef");
+    }
+
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The write already failed; a leftover temporary file is harmless.
+            // A leftover temporary file is harmless; the next start tries again.
+            return false;
         }
     }
 }

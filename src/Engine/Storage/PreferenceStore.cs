@@ -15,8 +15,6 @@ public sealed class PreferenceStore
     private const string FloatTag = "float";
     private const string StringTag = "string";
 
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
 
     /// <summary>A store kept in memory only; <see cref="Save"/> writes nothing.</summary>
@@ -124,7 +122,7 @@ public sealed class PreferenceStore
         string text;
         try
         {
-            text = StrictUtf8.GetString(File.ReadAllBytes(FilePath!));
+            text = DataFileText.Decode(File.ReadAllBytes(FilePath!));
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -140,8 +138,9 @@ public sealed class PreferenceStore
         {
             Parse(text);
         }
-        catch (JsonFormatException e)
+        catch (Exception e)
         {
+            // Whatever the parser met, the file is unusable: keep it aside and start empty.
             values.Clear();
             AtomicFile.MoveAside(FilePath!, $"preferences are corrupt: {e.Message}");
         }

@@ -4,7 +4,8 @@ using System.Text.Json;
 /// Settings of the gun sound store's encrypted files. The password is configuration, not code: it
 /// defaults to the value every shipped save was written with and can be replaced by a settings file
 /// "datastore.json" in the data folder ({"password": "…"}), or by registering an instance in the
-/// runtime's services. Files written with one password only open with the same one.
+/// runtime's services. Files written with one password only open with the same one. A settings file
+/// that is not JSON is moved aside and the defaults are used.
 /// </summary>
 public sealed class DataStoreSettings
 {
@@ -33,11 +34,10 @@ public sealed class DataStoreSettings
 
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(DataFileText.WithoutBom(File.ReadAllBytes(path)));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                Log.Warning($"Data store settings {path} are not a JSON object; the defaults are used.");
-                return new DataStoreSettings();
+                return SetAside(path, "they are not a JSON object");
             }
 
             if (doc.RootElement.TryGetProperty("password", out var password))
@@ -60,8 +60,19 @@ public sealed class DataStoreSettings
         catch (JsonException e)
         {
             // The parser's message can quote the file, and the file holds the password: report the line only.
-            Log.Warning($"Data store settings {path} are not valid JSON (line {e.LineNumber + 1}); the defaults are used.");
-            return new DataStoreSettings();
+            return SetAside(path, $"they are not valid JSON (line {e.LineNumber + 1})");
         }
+        catch (Exception e)
+        {
+            // Bytes that are not UTF-8, a lone surrogate in the password…: the kind of fault only, as above.
+            return SetAside(path, $"they cannot be read as text ({e.GetType().Name})");
+        }
+    }
+
+    private static DataStoreSettings SetAside(string path, string reason)
+    {
+        Log.Warning($"Data store settings {path} are unusable: {reason}; the defaults are used.");
+        AtomicFile.MoveAside(path, "the data store settings are unusable");
+        return new DataStoreSettings();
     }
 }

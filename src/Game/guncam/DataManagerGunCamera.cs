@@ -72,8 +72,9 @@ public class DataManagerGunCamera : MonoBehaviour
             SetAside(filePath, $"it is not Base64 of UTF-8 text ({e.Message})");
             return null;
         }
-        catch (JsonFormatException e)
+        catch (Exception e)
         {
+            // Bad JSON or any other fault of the reader: the value cannot become a record.
             SetAside(filePath, $"its JSON cannot be read ({e.Message})");
             return null;
         }

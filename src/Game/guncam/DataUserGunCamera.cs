@@ -29,7 +29,25 @@ public class DataUserGunCamera : GameData
             loaded = null;
         }
 
+        if (loaded is not null)
+        {
+            DropUnknown(loaded.listWeaponsUnlock!, "weapon");
+            DropUnknown(loaded.listEnvsUnlock!, "camera mode");
+        }
+
         dataSave = loaded;
+    }
+
+    // A stored number that names no weapon or mode (a hand edit, another version) is left out, so it
+    // is neither used nor written back.
+    private void DropUnknown<T>(List<T> list, string what)
+        where T : struct, Enum
+    {
+        var dropped = list.RemoveAll(v => !Enum.IsDefined(v));
+        if (dropped > 0)
+        {
+            Log.Warning($"{GetName()}: {dropped} stored {what} value(s) name no known {what} and are dropped");
+        }
     }
 
     public override bool HasData() => Store.HasData(GetName());

@@ -131,17 +131,17 @@ public class RemoteConfigControl : MonoBehaviour
     /// <summary>Takes the active remote values: the integers truncated toward zero, the app-open timings as they are.</summary>
     private void RefrectProperties(IRemoteConfigService service)
     {
-        appOpenAds = Truncate(service.GetDouble(AppOpenAdsKey));
-        appOpenAds_ios = Truncate(service.GetDouble(AppOpenAdsIosKey));
-        time_load_startapp = Truncate(service.GetDouble(TimeLoadStartAppKey));
-        ads_interval = Truncate(service.GetDouble(AdsIntervalKey));
-        ads_interval_android = Truncate(service.GetDouble(AdsIntervalAndroidKey));
+        appOpenAds = RemoteValueLimits.Int(AppOpenAdsKey, Truncate(service.GetDouble(AppOpenAdsKey)));
+        appOpenAds_ios = RemoteValueLimits.Int(AppOpenAdsIosKey, Truncate(service.GetDouble(AppOpenAdsIosKey)));
+        time_load_startapp = RemoteValueLimits.Int(TimeLoadStartAppKey, Truncate(service.GetDouble(TimeLoadStartAppKey)));
+        ads_interval = RemoteValueLimits.Int(AdsIntervalKey, Truncate(service.GetDouble(AdsIntervalKey)));
+        ads_interval_android = RemoteValueLimits.Int(AdsIntervalAndroidKey, Truncate(service.GetDouble(AdsIntervalAndroidKey)));
         var appOpen = AppOpenAdManager.instance;
         if (appOpen != null)
         {
-            appOpen.m_AoaPauseTimeNeedToShowAds = service.GetDouble(AoaPauseTimeKey);
-            appOpen.m_AoaTimeBetweenStep = service.GetDouble(AoaTimeBetweenStepKey);
-            appOpen.m_AoaTimeNeedToChangeFlag = service.GetDouble(AoaTimeNeedToChangeFlagKey);
+            appOpen.m_AoaPauseTimeNeedToShowAds = RemoteValueLimits.Seconds(AoaPauseTimeKey, service.GetDouble(AoaPauseTimeKey), 15);
+            appOpen.m_AoaTimeBetweenStep = RemoteValueLimits.Seconds(AoaTimeBetweenStepKey, service.GetDouble(AoaTimeBetweenStepKey), 15);
+            appOpen.m_AoaTimeNeedToChangeFlag = RemoteValueLimits.Seconds(AoaTimeNeedToChangeFlagKey, service.GetDouble(AoaTimeNeedToChangeFlagKey), 10);
         }
 
         SaveData();
@@ -150,20 +150,21 @@ public class RemoteConfigControl : MonoBehaviour
 
     private void LoadData()
     {
-        appOpenAds = PlayerPrefs.GetInt(AppOpenAdsKey, 1);
-        appOpenAds_ios = PlayerPrefs.GetInt(AppOpenAdsIosKey, 0);
-        time_load_startapp = PlayerPrefs.GetInt(TimeLoadStartAppKey, 10);
-        ads_interval = PlayerPrefs.GetInt(AdsIntervalKey, 15);
-        ads_interval_android = PlayerPrefs.GetInt(AdsIntervalAndroidKey, 15);
+        // A stored value from an older run may be out of range: it is limited like a fresh one.
+        appOpenAds = RemoteValueLimits.Int(AppOpenAdsKey, PlayerPrefs.GetInt(AppOpenAdsKey, 1));
+        appOpenAds_ios = RemoteValueLimits.Int(AppOpenAdsIosKey, PlayerPrefs.GetInt(AppOpenAdsIosKey, 0));
+        time_load_startapp = RemoteValueLimits.Int(TimeLoadStartAppKey, PlayerPrefs.GetInt(TimeLoadStartAppKey, 10));
+        ads_interval = RemoteValueLimits.Int(AdsIntervalKey, PlayerPrefs.GetInt(AdsIntervalKey, 15));
+        ads_interval_android = RemoteValueLimits.Int(AdsIntervalAndroidKey, PlayerPrefs.GetInt(AdsIntervalAndroidKey, 15));
     }
 
     public void SaveData()
     {
-        PlayerPrefs.SetInt(AppOpenAdsKey, appOpenAds);
-        PlayerPrefs.SetInt(AppOpenAdsIosKey, appOpenAds_ios);
-        PlayerPrefs.SetInt(TimeLoadStartAppKey, time_load_startapp);
-        PlayerPrefs.SetInt(AdsIntervalKey, ads_interval);
-        PlayerPrefs.SetInt(AdsIntervalAndroidKey, ads_interval_android);
+        PlayerPrefs.SetInt(AppOpenAdsKey, RemoteValueLimits.Int(AppOpenAdsKey, appOpenAds));
+        PlayerPrefs.SetInt(AppOpenAdsIosKey, RemoteValueLimits.Int(AppOpenAdsIosKey, appOpenAds_ios));
+        PlayerPrefs.SetInt(TimeLoadStartAppKey, RemoteValueLimits.Int(TimeLoadStartAppKey, time_load_startapp));
+        PlayerPrefs.SetInt(AdsIntervalKey, RemoteValueLimits.Int(AdsIntervalKey, ads_interval));
+        PlayerPrefs.SetInt(AdsIntervalAndroidKey, RemoteValueLimits.Int(AdsIntervalAndroidKey, ads_interval_android));
 
         // On disk now, so the next start has them even if this run ends abruptly.
         PlayerPrefs.Save();

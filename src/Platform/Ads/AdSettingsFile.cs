@@ -5,9 +5,9 @@ namespace GunSim.Platform.Ads;
 
 /// <summary>
 /// Reads ads.json: the shipped file in the content folder, or the copy in the data folder when there
-/// is one (the copy replaces the shipped file; members it leaves out keep their defaults). A file
-/// that cannot be used is skipped with a warning; a bad member is skipped with a warning. No value
-/// of a secret member ever appears in a message.
+/// is one (the copy replaces the shipped file; members it leaves out keep their defaults). A copy
+/// that cannot be used is moved aside with a warning and the shipped file is read instead; a bad
+/// member is skipped with a warning. No value of a secret member ever appears in a message.
 /// </summary>
 public static class AdSettingsFile
 {
@@ -16,18 +16,19 @@ public static class AdSettingsFile
     /// <summary>Settings from the data folder's copy if present, else the shipped file, else defaults.</summary>
     public static AdSettings Load(string? shippedPath, string? dataFolderPath)
     {
-        foreach (var path in new[] { dataFolderPath, shippedPath })
+        if (!string.IsNullOrEmpty(dataFolderPath) && File.Exists(dataFolderPath))
         {
-            if (string.IsNullOrEmpty(path) || !File.Exists(path))
+            if (TryRead(dataFolderPath) is { } mine)
             {
-                continue;
+                return mine;
             }
 
-            var settings = TryRead(path);
-            if (settings is not null)
-            {
-                return settings;
-            }
+            AtomicFile.MoveAside(dataFolderPath, "the ad settings could not be used");
+        }
+
+        if (!string.IsNullOrEmpty(shippedPath) && File.Exists(shippedPath) && TryRead(shippedPath) is { } shipped)
+        {
+            return shipped;
         }
 
         return new AdSettings();
@@ -38,7 +39,7 @@ public static class AdSettingsFile
     {
         try
         {
-            return Parse(File.ReadAllText(path), path);
+            return Parse(DataFileText.Decode(File.ReadAllBytes(path)), path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -49,6 +50,12 @@ public static class AdSettingsFile
         {
             // The parser's message may quote the file's text, which holds secrets: report the place only.
             Log.Warning($"Ad settings {path} are not valid JSON (line {e.LineNumber + 1}); they are ignored.");
+            return null;
+        }
+        catch (Exception e)
+        {
+            // Not UTF-8, a lone surrogate in a text…: the kind of fault is enough, the message may quote a secret.
+            Log.Warning($"Ad settings {path} cannot be read as text ({e.GetType().Name}); they are ignored.");
             return null;
         }
     }

@@ -89,7 +89,7 @@ public sealed class DeviceStateFile
         try
         {
             var parsed = new Dictionary<string, string>(StringComparer.Ordinal);
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(DataFileText.WithoutBom(bytes));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException("the file is not a JSON object");
@@ -107,8 +107,9 @@ public sealed class DeviceStateFile
 
             return parsed;
         }
-        catch (JsonException e)
+        catch (Exception e)
         {
+            // Bad JSON, bytes that are not UTF-8, a lone surrogate: whatever it is, keep the file aside.
             AtomicFile.MoveAside(FilePath, $"device state is corrupt: {e.Message}");
             return new Dictionary<string, string>(StringComparer.Ordinal);
         }

@@ -55,8 +55,9 @@ public sealed class NotificationFile
         {
             Parse(bytes);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
+        catch (Exception e)
         {
+            // Whatever the parser met (bad JSON or UTF-8, a wrong kind, a date it cannot read), keep the file aside.
             Channels.Clear();
             Scheduled.Clear();
             NextId = 1;
@@ -80,7 +81,7 @@ public sealed class NotificationFile
 
     private void Parse(byte[] bytes)
     {
-        using var doc = JsonDocument.Parse(bytes);
+        using var doc = JsonDocument.Parse(DataFileText.WithoutBom(bytes));
         var root = doc.RootElement;
         if (root.TryGetProperty("channels", out var channels))
         {

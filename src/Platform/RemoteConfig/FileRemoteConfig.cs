@@ -1,4 +1,3 @@
-using System.Text.Json;
 using GunSim.Engine;
 using GunSim.Platform.Network;
 
@@ -8,11 +7,15 @@ namespace GunSim.Platform.RemoteConfig;
 /// Remote configuration on the desktop: the "server" is a JSON file or an http(s) address, read
 /// asynchronously on each fetch. A fetch inside the cache expiration reuses the last values; more
 /// than <see cref="FetchesPerWindow"/> fetches within <see cref="ThrottleWindow"/> are throttled, as
-/// the real service throttles; an unreadable source, a bad answer or no network fails the fetch.
+/// the real service throttles; an unreadable source, a bad answer, an answer over
+/// <see cref="MaxBodyBytes"/> or no network fails the fetch, with the reason in the log.
 /// </summary>
 public sealed class FileRemoteConfig : IRemoteConfigService, IDisposable
 {
     public const int FetchesPerWindow = 5;
+
+    /// <summary>The largest answer taken (1 MiB): a configuration of a few numbers is far smaller.</summary>
+    public const int MaxBodyBytes = 1 << 20;
     public static readonly TimeSpan ThrottleWindow = TimeSpan.FromMinutes(1);
     private static readonly TimeSpan HttpTimeout = TimeSpan.FromSeconds(10);
 
@@ -143,10 +146,8 @@ public sealed class FileRemoteConfig : IRemoteConfigService, IDisposable
                 throw new InvalidOperationException("no network connection");
             }
 
-            var text = source.IsUrl
-                ? await Http().GetStringAsync(source.Url).ConfigureAwait(false)
-                : await File.ReadAllTextAsync(source.FilePath!).ConfigureAwait(false);
-            var values = RemoteConfigJson.Parse(text);
+            var body = source.IsUrl ? await DownloadAsync(source.Url!).ConfigureAwait(false) : await ReadFileAsync(source.FilePath!).ConfigureAwait(false);
+            var values = RemoteConfigJson.Parse(DataFileText.Decode(body));
             lock (gate)
             {
                 fetched = values;
@@ -155,8 +156,7 @@ public sealed class FileRemoteConfig : IRemoteConfigService, IDisposable
                 info = info with { LastFetchStatus = LastFetchStatus.Success, FetchTime = lastSuccessUtc };
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or HttpRequestException
-            or TaskCanceledException or JsonException or InvalidOperationException)
+        catch (Exception e)
         {
             lock (gate)
             {
@@ -168,11 +168,67 @@ public sealed class FileRemoteConfig : IRemoteConfigService, IDisposable
         }
     }
 
+    // A regular file of at most MaxBodyBytes. Devices and pipes report no length, and neither does an
+    // empty file (which holds no configuration either), so all three are refused before they are opened.
+    private static async Task<byte[]> ReadFileAsync(string path)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists)
+        {
+            throw new FileNotFoundException($"no file {path}");
+        }
+
+        if (file.Length == 0)
+        {
+            throw new InvalidDataException($"{path} is empty or not a regular file (a device or a pipe)");
+        }
+
+        if (file.Length > MaxBodyBytes)
+        {
+            throw new InvalidDataException($"{path} is {file.Length} bytes, more than the {MaxBodyBytes} a remote configuration may have");
+        }
+
+        await using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 4096, useAsync: true);
+        return await ReadBoundedAsync(stream, path).ConfigureAwait(false);
+    }
+
+    private async Task<byte[]> DownloadAsync(Uri url)
+    {
+        using var response = await Http().GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+        response.EnsureSuccessStatusCode();
+        if (response.Content.Headers.ContentLength is > MaxBodyBytes)
+        {
+            throw new InvalidDataException($"the answer is {response.Content.Headers.ContentLength} bytes, more than the {MaxBodyBytes} a remote configuration may have");
+        }
+
+        await using var stream = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+        return await ReadBoundedAsync(stream, "the answer").ConfigureAwait(false);
+    }
+
+    // Reads to the end, but never more than MaxBodyBytes: an endless or growing body is cut off and refused.
+    private static async Task<byte[]> ReadBoundedAsync(Stream stream, string what)
+    {
+        using var body = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > MaxBodyBytes)
+            {
+                throw new InvalidDataException($"{what} is longer than the {MaxBodyBytes} bytes a remote configuration may have");
+            }
+
+            body.Write(chunk, 0, read);
+        }
+
+        return body.ToArray();
+    }
+
     private HttpClient Http()
     {
         lock (gate)
         {
-            return http ??= new HttpClient { Timeout = HttpTimeout };
+            return http ??= new HttpClient { Timeout = HttpTimeout, MaxResponseContentBufferSize = MaxBodyBytes };
         }
     }
 }

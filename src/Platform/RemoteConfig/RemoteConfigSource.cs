@@ -47,5 +47,15 @@ public sealed class RemoteConfigSource
 
     public static RemoteConfigSource FromFile(string path) => new(Path.GetFullPath(path), null);
 
-    public override string ToString() => Url?.GetLeftPart(UriPartial.Path) ?? FilePath!;
+    /// <summary>For the log: the address without its query, and with any user name and password masked.</summary>
+    public override string ToString()
+    {
+        if (Url is null)
+        {
+            return FilePath!;
+        }
+
+        var shown = Url.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped);
+        return Url.UserInfo.Length == 0 ? shown : shown.Insert(Url.Scheme.Length + 3, "***@");
+    }
 }

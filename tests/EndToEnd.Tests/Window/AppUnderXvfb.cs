@@ -91,7 +91,11 @@ internal sealed class AppUnderXvfb : IDisposable
             UseShellExecute = false,
             WorkingDirectory = data,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", "printf '%s\\n%s\\n%s\\n' \"$DISPLAY\" \"$XAUTHORITY\" \"$$\" > \"$0\"; exec dotnet \"$@\"", startFile, AppDll, "--data", data })
+        // xvfb-run -a takes the first free server number from -n on; many runs starting together
+        // (parallel tests, other test runs on the machine) would race for the same one, so each
+        // starts its search at a random number.
+        var first = Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var a in new[] { "-a", "-n", first, "-s", "-screen 0 1280x1024x24", "bash", "-c", "printf '%s\\n%s\\n%s\\n' \"$DISPLAY\" \"$XAUTHORITY\" \"$$\" > \"$0\"; exec dotnet \"$@\"", startFile, AppDll, "--data", data })
         {
             psi.ArgumentList.Add(a);
         }

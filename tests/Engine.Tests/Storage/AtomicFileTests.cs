@@ -45,6 +45,27 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public void Stale_temporary_files_of_interrupted_writes_are_removed_and_nothing_else()
+    {
+        var old = DateTime.UtcNow - TimeSpan.FromMinutes(5);
+        string[] stale = [".DataUser.0123456789abcdef0123456789abcdef.tmp", ".DataUser.meta.fedcba9876543210fedcba9876543210.tmp", ".prefs.json.00000000000000000000000000000000.tmp"];
+        string[] kept = ["DataUser", "prefs.json", ".prefs.json.tmp", ".notes.tmp", ".x.0123456789ABCDEF0123456789ABCDEF.tmp", "a.0123456789abcdef0123456789abcdef.tmp"];
+        foreach (var name in stale.Concat(kept))
+        {
+            File.WriteAllText(temp.File(name), "x");
+            File.SetLastWriteTimeUtc(temp.File(name), old);
+        }
+
+        // One being written right now by another run stays.
+        var fresh = ".prefs.json.11111111111111111111111111111111.tmp";
+        File.WriteAllText(temp.File(fresh), "x");
+
+        Assert.Equal(stale.Length, AtomicFile.RemoveStaleTemporaryFiles(temp.Path, TimeSpan.FromSeconds(10)));
+        Assert.Equal(kept.Append(fresh).Order(StringComparer.Ordinal), temp.FileNames());
+        Assert.Equal(0, AtomicFile.RemoveStaleTemporaryFiles(Path.Combine(temp.Path, "missing"), TimeSpan.Zero));
+    }
+
+    [Fact]
     public void Move_aside_keeps_the_bytes_under_a_dated_name_and_warns_with_file_and_reason()
     {
         var path = temp.File("prefs.json");

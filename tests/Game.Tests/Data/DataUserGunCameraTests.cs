@@ -105,6 +105,46 @@ public sealed class DataUserGunCameraTests : IDisposable
         Assert.True(fixture.Restart().IsWeaponUnlock(WeaponName.M9bayonet));
     }
 
+    [Theory]
+    [InlineData("{\"listEnvsUnlock\":[3,99999,4],\"listWeaponsUnlock\":[0,-5,12]}")]
+    [InlineData("{\"listEnvsUnlock\":[-5,3,4],\"listWeaponsUnlock\":[99999,0,12,2147483647]}")]
+    public void Stored_numbers_that_name_no_weapon_or_mode_are_dropped_with_a_log_line_and_not_written_back(string json)
+    {
+        PlayerPrefs.SetString(GunCameraStoreFixture.Key, Base64(json));
+        PlayerPrefs.Save();
+        var warnings = new List<string>();
+        void Listen(LogLevel level, string message)
+        {
+            if (level == LogLevel.Warning && message.Contains("name no known", StringComparison.Ordinal))
+            {
+                lock (warnings)
+                {
+                    warnings.Add(message);
+                }
+            }
+        }
+
+        Log.Written += Listen;
+        DataUserGunCamera user;
+        try
+        {
+            user = fixture.Start();
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+
+        Assert.Equal([CameraModeType.Default, CameraModeType.Thermal], user.DataSave!.listEnvsUnlock);
+        Assert.Equal([WeaponName.KABar, WeaponName.AK47], user.DataSave.listWeaponsUnlock);
+        Assert.Contains(warnings, w => w.Contains("weapon", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.Contains("camera mode", StringComparison.Ordinal));
+
+        user.UnlockWeapon(WeaponName.M9bayonet);
+        var saved = Encoding.UTF8.GetString(Convert.FromBase64String(PlayerPrefs.GetString(GunCameraStoreFixture.Key)));
+        Assert.Equal("{\"listEnvsUnlock\":[3,4],\"listWeaponsUnlock\":[0,12,1]}", saved);
+    }
+
     [Fact]
     public void Saving_no_record_leaves_the_stored_one_in_place()
     {

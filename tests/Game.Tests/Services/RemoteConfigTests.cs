@@ -67,9 +67,8 @@ public sealed class RemoteConfigTests : IDisposable
     [Theory]
     [InlineData(12.9, 12)]
     [InlineData(12.0, 12)]
-    [InlineData(-3.7, -3)]
     [InlineData(0.99, 0)]
-    [InlineData(1e12, int.MaxValue)]
+    [InlineData(3599.9, 3599)]
     public void Fetched_integers_are_truncated_toward_zero(double remoteValue, int expected)
     {
         var (remote, _, _) = Start();
@@ -81,6 +80,52 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(expected, remote.ads_interval_android);
         Assert.True(remote.isDataFetched);
         Assert.Equal(expected, PlayerPrefs.GetInt("ads_interval_android"));
+    }
+
+    [Theory]
+    [InlineData("time_load_startapp", double.PositiveInfinity, 30)]
+    [InlineData("time_load_startapp", -5, 0)]
+    [InlineData("ads_interval_android", 1e12, 3600)]
+    [InlineData("ads_interval_android", -3.7, 0)]
+    [InlineData("appOpenAds", 7, 1)]
+    public void Fetched_integers_out_of_range_are_limited_when_read_and_when_stored(string key, double remoteValue, int expected)
+    {
+        var (remote, _, _) = Start();
+        world.Host.StepFrames(3);
+        world.Remote.Server[key] = remoteValue;
+        world.Remote.CompleteFetch(LastFetchStatus.Success);
+        world.Host.Step();
+
+        Assert.Equal(expected, typeof(RemoteConfigControl).GetField(key)!.GetValue(remote));
+        Assert.Equal(expected, PlayerPrefs.GetInt(key));
+        Assert.Contains(world.LogTexts, t => t.StartsWith($"Remote value \"{key}\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_stored_value_out_of_range_from_an_earlier_run_is_limited_when_loaded()
+    {
+        PlayerPrefs.SetInt("time_load_startapp", int.MaxValue);
+        PlayerPrefs.SetInt("ads_interval_android", -40);
+        var (remote, _, _) = Start();
+        world.Host.StepFrames(3);
+
+        Assert.Equal(new[] { 1, 0, 30, 15, 0 }, Ints(remote));
+        Assert.Equal(new object[] { 1, 0, 30, 15, 0 }, world.Remote.DefaultsAsGiven.Take(5).Select(p => p.Value));
+    }
+
+    [Theory]
+    [InlineData(1e9, 3600.0)]
+    [InlineData(-1.0, 0.0)]
+    [InlineData(double.NaN, 15.0)]
+    public void App_open_timings_out_of_range_are_limited(double remoteValue, double expected)
+    {
+        var (_, appOpen, _) = Start();
+        world.Host.StepFrames(3);
+        world.Remote.Server["m_AoaTimeBetweenStep"] = remoteValue;
+        world.Remote.CompleteFetch(LastFetchStatus.Success);
+        world.Host.Step();
+
+        Assert.Equal(expected, appOpen.m_AoaTimeBetweenStep);
     }
 
     [Fact]

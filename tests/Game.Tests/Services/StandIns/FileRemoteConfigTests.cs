@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using GunSim.Platform.Network;
 using GunSim.Platform.RemoteConfig;
 
@@ -42,6 +45,92 @@ public sealed class FileRemoteConfigTests : IDisposable
         using var config = Config(json);
         await Assert.ThrowsAnyAsync<Exception>(() => config.FetchAsync(TimeSpan.Zero));
         Assert.Equal((LastFetchStatus.Failure, FetchFailureReason.Error), (config.Info.LastFetchStatus, config.Info.LastFetchFailureReason));
+    }
+
+    public static TheoryData<string, string> Unacceptable => new()
+    {
+        { "size", "more than the 1048576" },
+        { "/dev/zero", "not a regular file" },
+        { "empty", "not a regular file" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unacceptable))]
+    public async Task A_source_too_large_or_not_a_regular_file_is_refused_with_the_reason_logged(string kind, string reason)
+    {
+        string path;
+        switch (kind)
+        {
+            case "size":
+                // A valid object just over the limit: the size alone refuses it.
+                path = folder.Write("big.json", "{\"a\": 1" + new string(' ', FileRemoteConfig.MaxBodyBytes) + "}");
+                break;
+            case "empty":
+                path = folder.Write("empty.json", string.Empty);
+                break;
+            default:
+                path = kind;
+                if (!File.Exists(path))
+                {
+                    return;
+                }
+
+                break;
+        }
+
+        using var log = new LogLines();
+        using var config = new FileRemoteConfig(RemoteConfigSource.FromFile(path));
+        await Assert.ThrowsAnyAsync<Exception>(() => config.FetchAsync(TimeSpan.Zero)).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal((LastFetchStatus.Failure, FetchFailureReason.Error), (config.Info.LastFetchStatus, config.Info.LastFetchFailureReason));
+        Assert.Contains(log.Warnings, w => w.Contains(path, StringComparison.Ordinal) && w.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task An_endless_or_oversized_answer_from_a_server_is_cut_off_and_refused(bool announced)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        using var stop = new CancellationTokenSource();
+        var sent = 0L;
+        var server = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptTcpClientAsync(stop.Token);
+            var stream = client.GetStream();
+            var request = new byte[4096];
+            _ = await stream.ReadAsync(request, stop.Token);
+            var head = announced
+                ? $"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {200L << 20}\r\n\r\n"
+                : "HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nTransfer-Encoding: chunked\r\n\r\n";
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stop.Token);
+            var chunk = Encoding.ASCII.GetBytes(new string(' ', 8192));
+            var framed = Encoding.ASCII.GetBytes("2000\r\n" + new string(' ', 8192) + "\r\n");
+            try
+            {
+                // Endless: the client must stop reading on its own.
+                while (!stop.IsCancellationRequested && sent < (64L << 20))
+                {
+                    await stream.WriteAsync(announced ? chunk : framed, stop.Token);
+                    sent += chunk.Length;
+                }
+            }
+            catch (Exception e) when (e is IOException or OperationCanceledException)
+            {
+                // The client hung up, as it should.
+            }
+        });
+
+        using var log = new LogLines();
+        using var config = new FileRemoteConfig(RemoteConfigSource.Parse($"http://127.0.0.1:{port}/rc.json", out _));
+        await Assert.ThrowsAnyAsync<Exception>(() => config.FetchAsync(TimeSpan.Zero)).WaitAsync(TimeSpan.FromSeconds(60));
+        stop.Cancel();
+        await server.WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(LastFetchStatus.Failure, config.Info.LastFetchStatus);
+        Assert.Contains(log.Warnings, w => w.Contains($"127.0.0.1:{port}", StringComparison.Ordinal) && w.Contains("1048576", StringComparison.Ordinal));
+        Assert.True(sent < (32L << 20), $"the client read {sent} bytes of an endless answer");
     }
 
     [Fact]

@@ -32,10 +32,13 @@ public sealed class RemoteConfigSourceTests
         Assert.Equal(Path.GetFullPath("configs/remote.json"), source.FilePath);
     }
 
-    [Fact]
-    public void The_shown_address_leaves_out_the_query()
+    [Theory]
+    [InlineData("https://example.com/rc.json?token=abc", "https://example.com/rc.json")]
+    [InlineData("https://user:hunter2@example.com/rc.json", "https://***@example.com/rc.json")]
+    [InlineData("http://admin@example.com:8080/a/rc.json?k=v#top", "http://***@example.com:8080/a/rc.json")]
+    public void The_shown_address_leaves_out_the_query_and_masks_a_user_and_password(string address, string shown)
     {
-        var source = RemoteConfigSource.Parse("https://example.com/rc.json?token=abc", out _);
-        Assert.Equal("https://example.com/rc.json", source!.ToString());
+        var source = RemoteConfigSource.Parse(address, out _);
+        Assert.Equal(shown, source!.ToString());
     }
 }
