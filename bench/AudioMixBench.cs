@@ -25,13 +25,13 @@ public class AudioMixBench
         mixer = AudioMixer.Of(host.Runtime);
         mixer.PulledByDevice = true;
 
-        var music = new GameObject("music").AddComponent<AudioSource>();
+        var music = new GameObject(host.Runtime, "music").AddComponent<AudioSource>();
         music.clip = Tone("music", 44100 * 4, 44100, 220f);
         music.loop = true;
         music.volume = 0.5f;
         music.Play();
 
-        sfx = new GameObject("sfx").AddComponent<AudioSource>();
+        sfx = new GameObject(host.Runtime, "sfx").AddComponent<AudioSource>();
         shot = Tone("shot", 22050 / 4, 22050, 90f);
         for (var i = 0; i < 200; i++)
         {

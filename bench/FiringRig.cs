@@ -24,35 +24,35 @@ internal sealed class FiringRig : IDisposable
         runtime.Services.Register<ICameraDevice>(new QuietCamera());
         runtime.Services.Register<IHaptics>(new QuietHaptics());
         runtime.Services.Register<IWeaponScreen>(new QuietScreen());
-        var resolver = new ContentResolver();
+        var resolver = new ContentResolver(runtime);
         var catalog = new CatalogLoader();
         var gun = catalog.ReadGuns().Entries.Single(g => g.GunType == gunType);
         DataUser? user = null;
         runtime.Build(() =>
         {
-            var store = new GameObject("DataManager").AddComponent<DataManager>();
+            var store = new GameObject(runtime, "DataManager").AddComponent<DataManager>();
             store.assetsList.Add(ScriptableObject.CreateInstance<GunAsset>());
             store.assetsList.Add(ScriptableObject.CreateInstance<GunCameraAsset>());
-            user = new GameObject("DataUser").AddComponent<DataUser>();
+            user = new GameObject(runtime, "DataUser").AddComponent<DataUser>();
             store.gameDatasList.Add(user);
 
-            var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
-            audio.soundSource = new GameObject("Sound", typeof(AudioSource)).GetComponent<AudioSource>();
-            audio.musicSource = new GameObject("Music", typeof(AudioSource)).GetComponent<AudioSource>();
+            var audio = new GameObject(runtime, "AudioManager").AddComponent<AudioManager>();
+            audio.soundSource = new GameObject(runtime, "Sound", typeof(AudioSource)).GetComponent<AudioSource>();
+            audio.musicSource = new GameObject(runtime, "Music", typeof(AudioSource)).GetComponent<AudioSource>();
             audio.audioAsset = ScriptableObject.CreateInstance<AudioAsset>();
 
-            var pools = new GameObject("PoolManager").AddComponent<PoolManager>();
-            pools.poolDestroy = new GameObject("Pool").AddComponent<SpawnPool>();
+            var pools = new GameObject(runtime, "PoolManager").AddComponent<PoolManager>();
+            pools.poolDestroy = new GameObject(runtime, "Pool").AddComponent<SpawnPool>();
             pools.poolAsset = ScriptableObject.CreateInstance<PoolAsset>();
             foreach (var (type, key) in catalog.ReadPools())
             {
                 pools.poolAsset.poolDataList.Add(new PoolData { poolType = type, prefab = resolver.GetTemplate(key) });
             }
 
-            new GameObject("Master").AddComponent<Master>();
-            player = new GameObject("Player").AddComponent<Player>();
-            new GameObject("GameManager").AddComponent<GameManager>().player = player;
-            GunWalls.Build(5f, 540f / 960f);
+            new GameObject(runtime, "Master").AddComponent<Master>();
+            player = new GameObject(runtime, "Player").AddComponent<Player>();
+            new GameObject(runtime, "GameManager").AddComponent<GameManager>().player = player;
+            GunWalls.Build(runtime, 5f, 540f / 960f);
         });
 
         // Unlimited ammunition keeps the magazine from running dry over the long run.

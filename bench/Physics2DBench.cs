@@ -34,7 +34,7 @@ public class Physics2DBench
             Wall("Bottom", new Vector2(0f, -6f), new Vector2(8.6f, 1f));
             for (var i = 0; i < Bullets; i++)
             {
-                var go = new GameObject("Bullet " + i, typeof(BoxCollider2D), typeof(Rigidbody2D)) { tag = "Bullet" };
+                var go = new GameObject(host.Runtime, "Bullet " + i, typeof(BoxCollider2D), typeof(Rigidbody2D)) { tag = "Bullet" };
                 go.GetComponent<BoxCollider2D>()!.isTrigger = true;
                 go.GetComponent<BoxCollider2D>()!.size = new Vector2(0.12f, 0.3f);
                 var body = go.GetComponent<Rigidbody2D>()!;
@@ -54,9 +54,9 @@ public class Physics2DBench
     [Benchmark]
     public void Step() => host.Step(1f / 60f);
 
-    private static void Wall(string name, Vector2 center, Vector2 size)
+    private void Wall(string name, Vector2 center, Vector2 size)
     {
-        var go = new GameObject(name, typeof(BoxCollider2D), typeof(Recycler));
+        var go = new GameObject(host.Runtime, name, typeof(BoxCollider2D), typeof(Recycler));
         go.transform.position = new Vector3(center, 0f);
         var box = go.GetComponent<BoxCollider2D>()!;
         box.isTrigger = true;

@@ -17,7 +17,7 @@ public class RuntimeFrameBench
         host = new HeadlessHost();
         for (var i = 0; i < 1000; i++)
         {
-            var go = new GameObject("b" + i);
+            var go = new GameObject(host.Runtime, "b" + i);
             var s = go.AddComponent<Spinner>();
             if (i < 200)
             {

@@ -28,7 +28,7 @@ public class TweenBench
         for (var i = 0; i < Count; i++)
         {
             var index = i;
-            targets[i] = new GameObject("t" + i).transform;
+            targets[i] = new GameObject(host.Runtime, "t" + i).transform;
             restarts[i] = () => Begin(index);
             Begin(i);
         }

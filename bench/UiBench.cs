@@ -58,10 +58,10 @@ public class UiBench
         RenderPipeline.Build(host.Runtime, list);
     }
 
-    private static T Add<T>(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
+    private T Add<T>(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
         where T : Component
     {
-        var go = new GameObject(name, typeof(RectTransform), typeof(T));
+        var go = new GameObject(parent.Runtime, name, typeof(RectTransform), typeof(T));
         var rt = (RectTransform)go.transform;
         rt.SetParent(parent.transform, false);
         rt.anchorMin = anchorMin;
@@ -71,7 +71,7 @@ public class UiBench
         return go.GetComponent<T>()!;
     }
 
-    private static Text Label(Component parent, string text, Vector2 position, Vector2 size)
+    private Text Label(Component parent, string text, Vector2 position, Vector2 size)
     {
         var t = Add<Text>(parent, "label", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, size);
         t.text = text;
@@ -82,7 +82,7 @@ public class UiBench
 
     private void BuildScreen()
     {
-        var canvasObject = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        var canvasObject = new GameObject(host.Runtime, "Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
         var scaler = canvasObject.GetComponent<CanvasScaler>()!;
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = new Vector2(1080, 1920);
@@ -133,7 +133,7 @@ public class UiBench
         var picture = Sprite.Create(new Texture2D(256, 128));
         for (var i = 0; i < 50; i++)
         {
-            var card = new GameObject("card" + i, typeof(RectTransform), typeof(Image), typeof(Button));
+            var card = new GameObject(host.Runtime, "card" + i, typeof(RectTransform), typeof(Image), typeof(Button));
             card.transform.SetParent(content.transform, false);
             var frameImage = Add<Image>(card.GetComponent<Image>()!, "frame", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-10, -10));
             frameImage.raycastTarget = false;

@@ -53,7 +53,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         this.options = options;
         Directory.CreateDirectory(options.DataPath);
         Runtime = new EngineRuntime(new RealClock(), options.DataPath);
-        EngineRuntime.Current = Runtime;
+        Runtime.MakeCurrent();
         Runtime.Services.Register(Stats);
         Runtime.Services.Register<IRenderCounters>(Stats);
         Runtime.Services.Register(this);

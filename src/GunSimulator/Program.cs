@@ -52,8 +52,6 @@ Log.OpenFile(Path.Combine(cl.DataPath, "log.txt"));
 // so any older than a few seconds belongs to no save still under way.
 AtomicFile.RemoveStaleTemporaryFiles(cl.DataPath, TimeSpan.FromSeconds(10));
 
-// The preference store is wired before any scene exists, so values set during loading are kept.
-PlayerPrefs.Store = new PreferenceStore(Path.Combine(cl.DataPath, GamePreferences.FileName));
 var host = new DesktopHost(new DesktopOptions
 {
     DataPath = cl.DataPath,
@@ -76,9 +74,11 @@ try
     }
 
     // The phone's online services and devices, as desktop stand-ins, then the game from its loading scene.
+    PlatformSystems.Register(host.Runtime);
     DesktopServices.Register(host.Runtime, serviceFlags);
     using var devices = DesktopDevices.Register(host.Runtime, Content.Art.ArtLibrary.GetSprite("icon/torch"));
     using var cameraFeeds = DesktopCameraFeeds.Register(host.Runtime, cl.CameraFeed, cl.MirrorCamera);
+    GameSystems.Register(host.Runtime);
     if (cl.DevGuns)
     {
         return host.Run(DevGunScene.Register, DevGunScene.BuildIndex);
@@ -88,6 +88,6 @@ try
 }
 finally
 {
-    PlayerPrefs.Save();
+    host.Runtime.Preferences.Save();
     Log.CloseFile();
 }

@@ -50,7 +50,8 @@ internal sealed unsafe class AudioOutput : IDisposable
 
         var mixer = AudioMixer.Of(runtime);
         mixer.PulledByDevice = true;
-        var probe = runtime.Services.GetOrAdd(() => new AudioLatencyProbe());
+        var probe = new AudioLatencyProbe();
+        runtime.Services.Register(probe);
         probe.QueuedFrames = BufferFrames * 2;
         probe.SampleRate = AudioMixer.SampleRate;
         var output = new AudioOutput(mixer, probe, stream);

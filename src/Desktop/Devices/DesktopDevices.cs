@@ -22,8 +22,8 @@ public sealed class DesktopDevices : IDisposable
         pads = SdlGamepads.TryStart();
         if (pads is not null)
         {
-            // Before the accelerometer feed, so each frame reads the controller's fresh state.
-            runtime.AddTicker(TickPhase.EarlyUpdate, pads);
+            // Controllers tick before the accelerometer feed, so each frame reads their fresh state.
+            runtime.AddSystem(TickPhase.EarlyUpdate, SystemOrder.Controllers, pads);
         }
 
         Haptics = new GamepadHaptics(pads, new ShakeHaptics(Shake));

@@ -6,7 +6,7 @@ public static class AudioListener
     /// <summary>Master volume, 0..1.</summary>
     public static float volume
     {
-        get => AudioMixer.Current.MasterVolume;
-        set => AudioMixer.Current.MasterVolume = value;
+        get => EngineRuntime.Current.Mixer.MasterVolume;
+        set => EngineRuntime.Current.Mixer.MasterVolume = value;
     }
 }

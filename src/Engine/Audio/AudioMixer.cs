@@ -19,8 +19,6 @@ public sealed class AudioMixer : IFrameTicker
     public const int SampleRate = 44100;
 
     private const int ChunkFrames = 1024;
-    private static EngineRuntime? cachedRuntime;
-    private static AudioMixer? cachedMixer;
 
     private readonly EngineRuntime runtime;
     private readonly List<AudioSource> sources = new(32);
@@ -29,10 +27,7 @@ public sealed class AudioMixer : IFrameTicker
     private double pendingFrames;
     private float masterVolume = 1f;
 
-    private AudioMixer(EngineRuntime runtime) => this.runtime = runtime;
-
-    /// <summary>The mixer of the current runtime, attached on first use.</summary>
-    public static AudioMixer Current => Of(EngineRuntime.Current);
+    internal AudioMixer(EngineRuntime runtime) => this.runtime = runtime;
 
     /// <summary>True when an audio device pulls samples through <see cref="Render"/>; the frame-driven render stops.</summary>
     public bool PulledByDevice { get; set; }
@@ -68,26 +63,11 @@ public sealed class AudioMixer : IFrameTicker
         }
     }
 
-    /// <summary>The mixer of <paramref name="runtime"/>, made and attached to its frame on first use.</summary>
+    /// <summary>The mixer of <paramref name="runtime"/>.</summary>
     public static AudioMixer Of(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (ReferenceEquals(runtime, cachedRuntime) && cachedMixer is not null)
-        {
-            return cachedMixer;
-        }
-
-        var mixer = runtime.Services.Get<AudioMixer>();
-        if (mixer is null)
-        {
-            mixer = new AudioMixer(runtime);
-            runtime.Services.Register(mixer);
-            runtime.AddTicker(TickPhase.EndOfFrame, mixer);
-        }
-
-        cachedRuntime = runtime;
-        cachedMixer = mixer;
-        return mixer;
+        return runtime.Mixer;
     }
 
     /// <summary>

@@ -217,7 +217,7 @@ public sealed class AudioSource : MonoBehaviour
 
     private bool CanPlay() => isActiveAndEnabled && !gameObject.IsTemplate;
 
-    private AudioMixer Mixer() => mixer ??= AudioMixer.Current;
+    private AudioMixer Mixer() => mixer ??= Runtime.Mixer;
 
     private void ReleaseMain()
     {

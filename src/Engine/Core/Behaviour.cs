@@ -16,7 +16,7 @@ public abstract class Behaviour : Component
             }
 
             isEnabled = value;
-            EngineRuntime.Current.Lifecycle.OnEnabledChanged(this);
+            Runtime.Lifecycle.OnEnabledChanged(this);
         }
     }
 

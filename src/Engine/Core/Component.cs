@@ -9,6 +9,9 @@ public abstract class Component : EngineObject
 
     public Transform transform => gameObject.transform;
 
+    /// <summary>The runtime of this component's object.</summary>
+    public EngineRuntime Runtime => gameObject.Runtime;
+
     public override string name
     {
         get => owner?.name ?? string.Empty;
@@ -44,5 +47,14 @@ public abstract class Component : EngineObject
     public T? GetComponentInParent<T>()
         where T : class => gameObject.GetComponentInParent<T>();
 
-    internal void Attach(GameObject go) => owner = go;
+    internal void Attach(GameObject go)
+    {
+        owner = go;
+        OnAttached(go.Runtime);
+    }
+
+    /// <summary>Called once, as the component joins its object (before Awake): the place to join the runtime's registries.</summary>
+    private protected virtual void OnAttached(EngineRuntime runtime)
+    {
+    }
 }

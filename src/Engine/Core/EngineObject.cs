@@ -45,13 +45,19 @@ public abstract class EngineObject
     public override string ToString() => $"{name} ({GetType().Name})";
 
     /// <summary>Destroys a scene object or component at the end of the current frame.</summary>
-    public static void Destroy(EngineObject? obj) => EngineRuntime.Current.Destroy(obj, immediate: false);
+    public static void Destroy(EngineObject? obj) => Destroy(obj, immediate: false);
 
     /// <summary>Destroys a scene object or component now.</summary>
-    public static void DestroyImmediate(EngineObject? obj) => EngineRuntime.Current.Destroy(obj, immediate: true);
+    public static void DestroyImmediate(EngineObject? obj) => Destroy(obj, immediate: true);
 
     /// <summary>Keeps a root scene object alive across scene loads.</summary>
-    public static void DontDestroyOnLoad(EngineObject? obj) => EngineRuntime.Current.Scenes.MarkPersistent(obj);
+    public static void DontDestroyOnLoad(EngineObject? obj)
+    {
+        if (OwnerOf(obj) is { } go)
+        {
+            go.Runtime.Scenes.MarkPersistent(obj);
+        }
+    }
 
     /// <summary>Copies a template (or any object tree) into the active scene.</summary>
     public static T Instantiate<T>(T original)
@@ -69,10 +75,30 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent)
         where T : EngineObject => Instantiator.Clone(original, parent, position, rotation, true);
 
-    /// <summary>First live, active component of exactly or derived from T among the loaded scenes.</summary>
+    /// <summary>First live, active component of exactly or derived from T among the current runtime's loaded scenes.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false)
-        where T : class => EngineRuntime.Current.Scenes.FindObjectOfType<T>(includeInactive);
+        where T : class => EngineRuntime.Current.FindObjectOfType<T>(includeInactive);
 
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false)
-        where T : class => EngineRuntime.Current.Scenes.FindObjectsOfType<T>(includeInactive);
+        where T : class => EngineRuntime.Current.FindObjectsOfType<T>(includeInactive);
+
+    private static GameObject? OwnerOf(EngineObject? obj) => obj as GameObject ?? (obj as Component)?.gameObject;
+
+    // Scene objects and components go through their runtime; an asset is only marked destroyed.
+    private static void Destroy(EngineObject? obj, bool immediate)
+    {
+        if (obj is null || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (OwnerOf(obj) is { } go)
+        {
+            go.Runtime.Destroy(obj, immediate);
+        }
+        else
+        {
+            obj.IsDestroyed = true;
+        }
+    }
 }

@@ -9,14 +9,16 @@ public sealed class GameObject : EngineObject
     internal readonly List<Component> components = new();
     private bool activeSelfValue = true;
 
-    /// <summary>Creates an object in the active scene (or in the scene being built).</summary>
-    public GameObject(string name = "GameObject", params Type[] componentTypes)
-        : this(name, template: false, componentTypes)
+    /// <summary>Creates an object in <paramref name="runtime"/>'s active scene (or in the scene being built).</summary>
+    public GameObject(EngineRuntime runtime, string name = "GameObject", params Type[] componentTypes)
+        : this(runtime, name, template: false, componentTypes)
     {
     }
 
-    private GameObject(string name, bool template, Type[] componentTypes)
+    private GameObject(EngineRuntime runtime, string name, bool template, Type[] componentTypes)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Runtime = runtime;
         this.name = name;
         var transformType = Array.Find(componentTypes, t => typeof(Transform).IsAssignableFrom(t)) ?? typeof(Transform);
         transform = (Transform)Activator.CreateInstance(transformType)!;
@@ -25,7 +27,7 @@ public sealed class GameObject : EngineObject
         IsTemplate = template;
         if (!template)
         {
-            EngineRuntime.Current.Scenes.AddRoot(this);
+            runtime.Scenes.AddRoot(this);
         }
 
         foreach (var t in componentTypes)
@@ -38,7 +40,10 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Makes an object tree root that is not in any scene: a template for Instantiate.</summary>
-    public static GameObject CreateTemplate(string name, params Type[] componentTypes) => new(name, template: true, componentTypes);
+    public static GameObject CreateTemplate(EngineRuntime runtime, string name, params Type[] componentTypes) => new(runtime, name, template: true, componentTypes);
+
+    /// <summary>The runtime this object lives in, for good.</summary>
+    public EngineRuntime Runtime { get; }
 
     public Transform transform { get; private set; }
 
@@ -90,7 +95,7 @@ public sealed class GameObject : EngineObject
         var nowActive = activeInHierarchy;
         if (wasActive != nowActive)
         {
-            EngineRuntime.Current.Lifecycle.OnHierarchyActiveChanged(this, nowActive);
+            Runtime.Lifecycle.OnHierarchyActiveChanged(this, nowActive);
         }
     }
 
@@ -112,7 +117,7 @@ public sealed class GameObject : EngineObject
         var c = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         c.Attach(this);
         components.Add(c);
-        EngineRuntime.Current.Lifecycle.OnComponentAdded(c);
+        Runtime.Lifecycle.OnComponentAdded(c);
         return c;
     }
 
@@ -191,8 +196,8 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    /// <summary>Finds a root-level object by name among the loaded scenes.</summary>
-    public static GameObject? Find(string name) => EngineRuntime.Current.Scenes.FindByName(name);
+    /// <summary>Finds a root-level object by name among the current runtime's loaded scenes.</summary>
+    public static GameObject? Find(string name) => EngineRuntime.Current.Find(name);
 
     /// <summary>All components, transform first, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;

@@ -32,13 +32,13 @@ internal static class Instantiator
         }
 
         var src = original as GameObject ?? ((Component)(object)original).gameObject;
-        var runtime = EngineRuntime.Current;
+        var runtime = parent?.Runtime ?? src.Runtime;
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         runtime.Lifecycle.BeginDeferral();
         GameObject copy;
         try
         {
-            copy = CopyTree(src, map);
+            copy = CopyTree(runtime, src, map);
             foreach (var (from, to) in map)
             {
                 if (from is Component fc and not Transform)
@@ -47,7 +47,7 @@ internal static class Instantiator
                 }
             }
 
-            Place(copy, parent, position, rotation, worldPositionStays);
+            Place(runtime, copy, parent, position, rotation, worldPositionStays);
         }
         finally
         {
@@ -57,9 +57,9 @@ internal static class Instantiator
         return (T)map[original];
     }
 
-    private static GameObject CopyTree(GameObject src, Dictionary<EngineObject, EngineObject> map)
+    private static GameObject CopyTree(EngineRuntime runtime, GameObject src, Dictionary<EngineObject, EngineObject> map)
     {
-        var go = GameObject.CreateTemplate(src.name, src.transform.GetType());
+        var go = GameObject.CreateTemplate(runtime, src.name, src.transform.GetType());
         go.tag = src.tag;
         go.layer = src.layer;
         go.ForceActiveSelf(src.activeSelf);
@@ -87,16 +87,15 @@ internal static class Instantiator
                 continue;
             }
 
-            var cgo = CopyTree(child.gameObject, map);
+            var cgo = CopyTree(runtime, child.gameObject, map);
             cgo.transform.SetParent(go.transform, false);
         }
 
         return go;
     }
 
-    private static void Place(GameObject copy, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays)
+    private static void Place(EngineRuntime runtime, GameObject copy, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays)
     {
-        var runtime = EngineRuntime.Current;
         SetTemplate(copy.transform, false);
         if (parent is not null)
         {

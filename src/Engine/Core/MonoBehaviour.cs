@@ -77,28 +77,28 @@ public abstract class MonoBehaviour : Behaviour
     internal void CallQuit() => OnApplicationQuit();
 
     /// <summary>Starts a timed routine; it runs at once up to its first yield.</summary>
-    public Coroutine? StartCoroutine(IEnumerator routine) => EngineRuntime.Current.Routines.Start(this, routine);
+    public Coroutine? StartCoroutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 
-    public void StopCoroutine(Coroutine? routine) => EngineRuntime.Current.Routines.Stop(routine);
+    public void StopCoroutine(Coroutine? routine) => Runtime.Routines.Stop(routine);
 
     /// <summary>Stops the routine that was started from this exact enumerator.</summary>
-    public void StopCoroutine(IEnumerator? routine) => EngineRuntime.Current.Routines.Stop(this, routine);
+    public void StopCoroutine(IEnumerator? routine) => Runtime.Routines.Stop(this, routine);
 
-    public void StopAllCoroutines() => EngineRuntime.Current.Routines.StopAll(this);
+    public void StopAllCoroutines() => Runtime.Routines.StopAll(this);
 
     /// <summary>Calls the named parameterless method after <paramref name="time"/> seconds of game time.</summary>
-    public void Invoke(string methodName, float time) => EngineRuntime.Current.Invokes.Add(this, methodName, time, -1f);
+    public void Invoke(string methodName, float time) => Runtime.Invokes.Add(this, methodName, time, -1f);
 
     public void InvokeRepeating(string methodName, float time, float repeatRate) =>
-        EngineRuntime.Current.Invokes.Add(this, methodName, time, repeatRate);
+        Runtime.Invokes.Add(this, methodName, time, repeatRate);
 
-    public void CancelInvoke() => EngineRuntime.Current.Invokes.Cancel(this, null);
+    public void CancelInvoke() => Runtime.Invokes.Cancel(this, null);
 
-    public void CancelInvoke(string methodName) => EngineRuntime.Current.Invokes.Cancel(this, methodName);
+    public void CancelInvoke(string methodName) => Runtime.Invokes.Cancel(this, methodName);
 
-    public bool IsInvoking() => EngineRuntime.Current.Invokes.IsPending(this, null);
+    public bool IsInvoking() => Runtime.Invokes.IsPending(this, null);
 
-    public bool IsInvoking(string methodName) => EngineRuntime.Current.Invokes.IsPending(this, methodName);
+    public bool IsInvoking(string methodName) => Runtime.Invokes.IsPending(this, methodName);
 
     public static void print(object message) => Log.Info(message?.ToString() ?? "Null");
 }

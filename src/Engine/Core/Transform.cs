@@ -198,7 +198,7 @@ public class Transform : Component
         var worldScale = lossyScale;
         var wasActive = gameObject.activeInHierarchy;
 
-        EngineRuntime.Current.Scenes.OnReparent(this, parent, newParent);
+        Runtime.Scenes.OnReparent(this, parent, newParent);
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
@@ -215,7 +215,7 @@ public class Transform : Component
         var nowActive = gameObject.activeInHierarchy;
         if (wasActive != nowActive)
         {
-            EngineRuntime.Current.Lifecycle.OnHierarchyActiveChanged(gameObject, nowActive);
+            Runtime.Lifecycle.OnHierarchyActiveChanged(gameObject, nowActive);
         }
     }
 

@@ -13,13 +13,10 @@ public sealed class Camera : Behaviour
 {
     private float aspectOverride = -1f;
 
-    public Camera()
-    {
-        RenderRegistry.For(EngineRuntime.Current).Cameras.Add(this);
-    }
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera of the current runtime; null when none.</summary>
+    public static Camera? main => EngineRuntime.Current.Render.FindMainCamera();
 
-    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera; null when none.</summary>
-    public static Camera? main => RenderRegistry.For(EngineRuntime.Current).FindMainCamera();
+    private protected override void OnAttached(EngineRuntime runtime) => runtime.Render.Cameras.Add(this);
 
     [field: SerializeField]
     public bool orthographic { get; set; }
@@ -51,14 +48,14 @@ public sealed class Camera : Behaviour
     [field: SerializeField]
     public int cullingMask { get; set; } = -1;
 
-    public int pixelWidth => Screen.width;
+    public int pixelWidth => Runtime.ScreenWidth;
 
-    public int pixelHeight => Screen.height;
+    public int pixelHeight => Runtime.ScreenHeight;
 
     /// <summary>Width over height: the screen's unless set.</summary>
     public float aspect
     {
-        get => aspectOverride > 0f ? aspectOverride : (Screen.height > 0 ? (float)Screen.width / Screen.height : 1f);
+        get => aspectOverride > 0f ? aspectOverride : (Runtime.ScreenHeight > 0 ? (float)Runtime.ScreenWidth / Runtime.ScreenHeight : 1f);
         set => aspectOverride = value;
     }
 

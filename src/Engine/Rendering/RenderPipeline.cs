@@ -11,79 +11,62 @@ namespace GunSim.Engine;
 /// </summary>
 public sealed class RenderPipeline
 {
+    private readonly EngineRuntime runtime;
     private readonly RenderRegistry registry;
     private readonly UiSystem ui;
     private SpriteDrawKey[] keys = new SpriteDrawKey[64];
     private SpriteRenderer[] sorted = new SpriteRenderer[64];
 
-    private RenderPipeline(EngineRuntime runtime)
+    internal RenderPipeline(EngineRuntime runtime)
     {
-        registry = RenderRegistry.For(runtime);
-        ui = UiSystem.For(runtime);
+        this.runtime = runtime;
+        registry = runtime.Render;
+        ui = runtime.Ui;
     }
 
     /// <summary>What the last built frame held.</summary>
     public RenderListStats LastStats { get; private set; }
 
-    /// <summary>The pipeline of a runtime (made on first use).</summary>
-    public static RenderPipeline For(EngineRuntime runtime)
+    /// <summary>Clears <paramref name="list"/> and fills it with the current state of <paramref name="runtime"/>.</summary>
+    public static void Build(EngineRuntime runtime, RenderList list)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var p = runtime.Services.Get<RenderPipeline>();
-        if (p is null)
-        {
-            p = new RenderPipeline(runtime);
-            runtime.Services.Register(p);
-        }
-
-        return p;
+        runtime.Pipeline.BuildFrame(list);
     }
 
-    /// <summary>Clears <paramref name="list"/> and fills it with the current state of <paramref name="runtime"/>.</summary>
-    public static void Build(EngineRuntime runtime, RenderList list) => For(runtime).BuildFrame(runtime, list);
-
-    private void BuildFrame(EngineRuntime runtime, RenderList list)
+    private void BuildFrame(RenderList list)
     {
         ArgumentNullException.ThrowIfNull(list);
-        var previous = EngineRuntime.Current;
-        EngineRuntime.Current = runtime;
-        try
+        list.Clear();
+        list.ClearColor = Color.black;
+        var counter = default(RenderCounter);
+        ui.Prepare(refreshControls: false);
+        var cameras = ui.Cameras;
+        var batch = 0;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            list.Clear();
-            list.ClearColor = Color.black;
-            var counter = default(RenderCounter);
-            ui.Prepare(refreshControls: false);
-            var cameras = ui.Cameras;
-            var batch = 0;
-            for (var i = 0; i < cameras.Count; i++)
-            {
-                var cam = cameras[i];
-                Clear(list, cam, first: i == 0);
-                counter.Cameras++;
-                DrawSprites(list, cam, ref counter);
-                for (; batch < ui.BatchCount && ui.Batch(batch).Pass == i; batch++)
-                {
-                    ui.EmitBatch(batch, list, ref counter);
-                }
-            }
-
-            for (; batch < ui.BatchCount; batch++)
+            var cam = cameras[i];
+            Clear(list, cam, first: i == 0);
+            counter.Cameras++;
+            DrawSprites(list, cam, ref counter);
+            for (; batch < ui.BatchCount && ui.Batch(batch).Pass == i; batch++)
             {
                 ui.EmitBatch(batch, list, ref counter);
             }
-
-            runtime.Services.Get<ImmediateLabels>()?.Emit(list, ref counter);
-
-            LastStats = counter.ToStats();
-            list.Stats = LastStats;
         }
-        finally
+
+        for (; batch < ui.BatchCount; batch++)
         {
-            EngineRuntime.Current = previous;
+            ui.EmitBatch(batch, list, ref counter);
         }
+
+        runtime.Labels.Emit(list, ref counter);
+
+        LastStats = counter.ToStats();
+        list.Stats = LastStats;
     }
 
-    private static void Clear(RenderList list, Camera cam, bool first)
+    private void Clear(RenderList list, Camera cam, bool first)
     {
         if (cam.clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing)
         {
@@ -97,7 +80,7 @@ public sealed class RenderPipeline
         }
 
         // A later camera that clears paints over what the earlier ones drew.
-        list.AddQuad(null, default, new Rect(0f, 0f, Screen.width, Screen.height), cam.backgroundColor);
+        list.AddQuad(null, default, new Rect(0f, 0f, runtime.ScreenWidth, runtime.ScreenHeight), cam.backgroundColor);
     }
 
     private void DrawSprites(RenderList list, Camera cam, ref RenderCounter counter)
@@ -121,14 +104,14 @@ public sealed class RenderPipeline
                 Array.Resize(ref sorted, n * 2);
             }
 
-            keys[n] = new SpriteDrawKey(SortingLayer.GetLayerValueFromName(s.sortingLayerName), s.sortingOrder, distance, s.InstanceId);
+            keys[n] = new SpriteDrawKey(registry.LayerValue(s.sortingLayerName), s.sortingOrder, distance, s.InstanceId);
             sorted[n] = s;
             n++;
         }
 
         Array.Sort(keys, sorted, 0, n);
-        float w = Screen.width;
-        float h = Screen.height;
+        float w = runtime.ScreenWidth;
+        float h = runtime.ScreenHeight;
         for (var i = 0; i < n; i++)
         {
             var s = sorted[i];

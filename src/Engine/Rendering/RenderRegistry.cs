@@ -15,17 +15,9 @@ internal sealed class RenderRegistry
 
     public Dictionary<string, int> SortingLayers { get; } = new() { [SortingLayer.DefaultName] = 0 };
 
-    public static RenderRegistry For(EngineRuntime runtime)
-    {
-        var r = runtime.Services.Get<RenderRegistry>();
-        if (r is null)
-        {
-            r = new RenderRegistry();
-            runtime.Services.Register(r);
-        }
-
-        return r;
-    }
+    /// <summary>Drawing rank of a layer name (higher draws later); unknown names rank as "Default".</summary>
+    public int LayerValue(string? name) =>
+        name is not null && SortingLayers.TryGetValue(name, out var v) ? v : SortingLayers.GetValueOrDefault(SortingLayer.DefaultName);
 
     /// <summary>Drops destroyed entries, keeping the order of the others.</summary>
     public static void Prune<T>(List<T> list)

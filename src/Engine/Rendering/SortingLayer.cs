@@ -12,7 +12,7 @@ public static class SortingLayer
     public static void Define(params string[] namesBackToFront)
     {
         ArgumentNullException.ThrowIfNull(namesBackToFront);
-        var layers = RenderRegistry.For(EngineRuntime.Current).SortingLayers;
+        var layers = EngineRuntime.Current.Render.SortingLayers;
         layers.Clear();
         foreach (var n in namesBackToFront)
         {
@@ -29,9 +29,5 @@ public static class SortingLayer
     }
 
     /// <summary>Drawing rank of a layer name (higher draws later); unknown names rank as "Default".</summary>
-    public static int GetLayerValueFromName(string name)
-    {
-        var layers = RenderRegistry.For(EngineRuntime.Current).SortingLayers;
-        return name is not null && layers.TryGetValue(name, out var v) ? v : layers.GetValueOrDefault(DefaultName);
-    }
+    public static int GetLayerValueFromName(string name) => EngineRuntime.Current.Render.LayerValue(name);
 }

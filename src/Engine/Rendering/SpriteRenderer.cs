@@ -9,10 +9,7 @@ namespace GunSim.Engine;
 /// </summary>
 public sealed class SpriteRenderer : Behaviour
 {
-    public SpriteRenderer()
-    {
-        RenderRegistry.For(EngineRuntime.Current).Sprites.Add(this);
-    }
+    private protected override void OnAttached(EngineRuntime runtime) => runtime.Render.Sprites.Add(this);
 
     public enum DrawMode
     {

@@ -6,26 +6,53 @@ namespace GunSim.Engine;
 /// </summary>
 public sealed class EngineRuntime
 {
-    private static EngineRuntime? current;
-    private readonly List<IFrameTicker>[] tickers = { new(), new(), new() };
+    /// <summary>The preference store's file in the data folder.</summary>
+    public const string PreferencesFileName = "prefs.json";
+
+    // Per flow of execution, so runtimes on different test threads do not see each other.
+    private static readonly AsyncLocal<EngineRuntime?> CurrentRuntime = new();
+    private readonly FrameSystems systems = new();
     private bool quitSent;
 
-    public EngineRuntime(IClock clock, string? dataPath = null)
+    /// <summary>Makes a runtime whose data (the preference store's file included) lives in <paramref name="dataPath"/>.</summary>
+    public EngineRuntime(IClock clock, string dataPath)
     {
+        ArgumentNullException.ThrowIfNull(clock);
+        ArgumentNullException.ThrowIfNull(dataPath);
+        DataPath = dataPath;
         TimeState = new TimeState(clock);
         Scenes = new SceneSystem(this);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Invokes = new InvokeScheduler(this);
-        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "gun-simulator-headless");
+        Preferences = new PreferenceStore(Path.Combine(dataPath, PreferencesFileName));
+        Render = new RenderRegistry();
+        Colliders = new ColliderRegistry();
+        Ui = new UiSystem(this);
+        Labels = new ImmediateLabels();
+        Physics2D = new Physics2DSystem(this);
+        Tweens = new TweenEngine(this);
+        Mixer = new AudioMixer(this);
+        Pipeline = new RenderPipeline(this);
+
+        // The engine's own systems; the host adds the platform's at start, each at its declared place.
+        AddSystem(TickPhase.EarlyUpdate, SystemOrder.UiEvents, Ui.Events);
+        AddSystem(TickPhase.EarlyUpdate, SystemOrder.Physics2D, Physics2D);
+        AddSystem(TickPhase.EarlyUpdate, SystemOrder.Labels, Labels);
+        AddSystem(TickPhase.AfterRoutines, SystemOrder.Tweens, Tweens);
+        AddSystem(TickPhase.EndOfFrame, SystemOrder.Mixer, Mixer);
     }
 
-    /// <summary>The runtime game code talks to; set by the host that created it.</summary>
-    public static EngineRuntime Current
-    {
-        get => current ??= new EngineRuntime(new VirtualClock());
-        set => current = value;
-    }
+    /// <summary>
+    /// The runtime behind the static faces (<see cref="Time"/>, <see cref="Input"/>, <see cref="Screen"/>,
+    /// <see cref="PlayerPrefs"/>…): the one whose frame is running, else the one a host made current.
+    /// Fails when there is none, rather than quietly making one.
+    /// </summary>
+    public static EngineRuntime Current => CurrentRuntime.Value
+        ?? throw new InvalidOperationException("no engine runtime is current here: create a host (or call MakeCurrent) before using the static faces");
+
+    /// <summary>The preference store of this run (the file in the data folder).</summary>
+    public PreferenceStore Preferences { get; }
 
     public InputState Input { get; } = new();
 
@@ -75,8 +102,34 @@ public sealed class EngineRuntime
 
     public IReadOnlyList<Scene> LoadedScenes => Scenes.LoadedScenes;
 
+    internal RenderRegistry Render { get; }
+
+    internal ColliderRegistry Colliders { get; }
+
+    internal UiSystem Ui { get; }
+
+    internal ImmediateLabels Labels { get; }
+
+    internal Physics2DSystem Physics2D { get; }
+
+    internal TweenEngine Tweens { get; }
+
+    internal RenderPipeline Pipeline { get; }
+
+    /// <summary>The software mixer of this run.</summary>
+    public AudioMixer Mixer { get; }
+
+    /// <summary>Makes this the runtime behind the static faces for the calling flow (hosts do this at start).</summary>
+    public void MakeCurrent()
+    {
+        if (!ReferenceEquals(CurrentRuntime.Value, this))
+        {
+            CurrentRuntime.Value = this;
+        }
+    }
+
     /// <summary>Registers the code that builds a scene for a build index.</summary>
-    public void RegisterScene(int buildIndex, string name, Action build) => Scenes.Register(buildIndex, name, build);
+    public void RegisterScene(int buildIndex, string name, Action<EngineRuntime> build) => Scenes.Register(buildIndex, name, build);
 
     /// <summary>Builds a scene right now (tests and start-up), replacing the loaded ones unless additive.</summary>
     public bool LoadSceneNow(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => Scenes.LoadNow(buildIndex, mode);
@@ -95,29 +148,46 @@ public sealed class EngineRuntime
         }
     }
 
-    public void AddTicker(TickPhase phase, IFrameTicker ticker) => tickers[(int)phase].Add(ticker);
+    /// <summary>
+    /// Adds a system that ticks every frame in <paramref name="phase"/>, after every system of a lower
+    /// <paramref name="order"/> (see <see cref="SystemOrder"/>) and after those of the same order added before it.
+    /// </summary>
+    public void AddSystem(TickPhase phase, int order, IFrameTicker system) => systems.Add(phase, order, system);
 
-    public void RemoveTicker(TickPhase phase, IFrameTicker ticker) => tickers[(int)phase].Remove(ticker);
+    public void RemoveSystem(IFrameTicker system) => systems.Remove(system);
+
+    /// <summary>The systems of <paramref name="phase"/> in the order they tick.</summary>
+    public IReadOnlyList<IFrameTicker> SystemsOf(TickPhase phase) => systems.Of(phase);
+
+    /// <summary>First live, active component of exactly or derived from T among the loaded scenes.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false)
+        where T : class => Scenes.FindObjectOfType<T>(includeInactive);
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false)
+        where T : class => Scenes.FindObjectsOfType<T>(includeInactive);
+
+    /// <summary>Finds a root-level object by name among the loaded scenes.</summary>
+    public GameObject? Find(string name) => Scenes.FindByName(name);
 
     /// <summary>Runs one frame in the engine's fixed order.</summary>
     public void Frame()
     {
-        current = this;
+        MakeCurrent();
         TimeState.BeginFrame();
         Input.BeginFrame();
         Dispatcher.RunPending();
         Scenes.ProcessPending();
-        RunTickers(TickPhase.EarlyUpdate);
+        systems.Run(TickPhase.EarlyUpdate);
         Lifecycle.RunStart();
         Lifecycle.RunUpdate();
         Routines.Resume(endOfFrame: false);
         Invokes.Tick();
-        RunTickers(TickPhase.AfterRoutines);
+        systems.Run(TickPhase.AfterRoutines);
         Lifecycle.RunLateUpdate();
         Routines.Resume(endOfFrame: true);
         Lifecycle.ProcessDestroys();
         Routines.Compact();
-        RunTickers(TickPhase.EndOfFrame);
+        systems.Run(TickPhase.EndOfFrame);
     }
 
     /// <summary>The app goes to the background (true) or comes back (false).</summary>
@@ -205,22 +275,6 @@ public sealed class EngineRuntime
         else
         {
             Lifecycle.RequestDestroy(obj);
-        }
-    }
-
-    private void RunTickers(TickPhase phase)
-    {
-        var list = tickers[(int)phase];
-        for (var i = 0; i < list.Count; i++)
-        {
-            try
-            {
-                list[i].Tick();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Exception in {list[i].GetType().Name}: {e}");
-            }
         }
     }
 }

@@ -15,16 +15,11 @@ public sealed class HeadlessHost : IDisposable
         Directory.CreateDirectory(DataPath);
         Clock = new VirtualClock();
         Runtime = new EngineRuntime(Clock, DataPath);
-        EngineRuntime.Current = Runtime;
-        PlayerPrefs.Store = new PreferenceStore(Path.Combine(DataPath, PreferencesFileName));
-        Started?.Invoke(Runtime);
+        Runtime.MakeCurrent();
     }
 
     /// <summary>The preference store's file in the data folder.</summary>
-    public const string PreferencesFileName = "prefs.json";
-
-    /// <summary>Raised for every new host, so layers above can attach their per-runtime systems.</summary>
-    public static event Action<EngineRuntime>? Started;
+    public const string PreferencesFileName = EngineRuntime.PreferencesFileName;
 
     public VirtualClock Clock { get; }
 
@@ -35,7 +30,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Advances the clock by <paramref name="dt"/> seconds and runs one frame.</summary>
     public void Step(float dt = 1f / 60f)
     {
-        EngineRuntime.Current = Runtime;
+        Runtime.MakeCurrent();
         Clock.Advance(dt);
         Runtime.Frame();
     }
@@ -74,7 +69,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        EngineRuntime.Current = Runtime;
+        Runtime.MakeCurrent();
         Runtime.Shutdown();
         if (ownsDataPath)
         {

@@ -7,7 +7,7 @@ namespace GunSim.Engine;
 internal sealed class SceneSystem
 {
     private readonly EngineRuntime runtime;
-    private readonly Dictionary<int, (string Name, Action Build)> registry = new();
+    private readonly Dictionary<int, (string Name, Action<EngineRuntime> Build)> registry = new();
     private readonly List<Scene> loaded = new();
     private readonly List<(int Index, LoadSceneMode Mode)> pendingLoads = new();
     private readonly List<AsyncOperation> pendingAsync = new();
@@ -31,7 +31,7 @@ internal sealed class SceneSystem
 
     public event Action<Scene, LoadSceneMode>? SceneLoaded;
 
-    public void Register(int buildIndex, string name, Action build) => registry[buildIndex] = (name, build);
+    public void Register(int buildIndex, string name, Action<EngineRuntime> build) => registry[buildIndex] = (name, build);
 
     public bool IsRegistered(int buildIndex) => registry.ContainsKey(buildIndex);
 
@@ -112,7 +112,7 @@ internal sealed class SceneSystem
         runtime.Lifecycle.BeginDeferral();
         try
         {
-            entry.Build();
+            entry.Build(runtime);
         }
         catch (Exception e)
         {

@@ -1,23 +1,13 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace GunSim.Engine;
 
 /// <summary>
-/// The game's static preference API. Everything forwards to <see cref="Store"/>, which the runtime
-/// points at the file in the data folder; until then (and in tests that set nothing) an in-memory
-/// store is used.
+/// The game's static preference API: everything forwards to the current runtime's
+/// <see cref="EngineRuntime.Preferences"/>, the file in its data folder.
 /// </summary>
 public static class PlayerPrefs
 {
-    private static PreferenceStore? store;
-
-    /// <summary>The store behind the facade; setting null goes back to a fresh in-memory store.</summary>
-    [AllowNull]
-    public static PreferenceStore Store
-    {
-        get => store ??= new PreferenceStore();
-        set => store = value;
-    }
+    /// <summary>The store behind the facade: the current runtime's.</summary>
+    public static PreferenceStore Store => EngineRuntime.Current.Preferences;
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 

@@ -8,10 +8,10 @@ namespace GunSim.Engine;
 public static class Tween
 {
     /// <summary>Tweens in flight (not yet completed or killed).</summary>
-    public static int ActiveCount => TweenEngine.Current.ActiveCount;
+    public static int ActiveCount => EngineRuntime.Current.Tweens.ActiveCount;
 
     /// <summary>Dead tweens kept for reuse.</summary>
-    public static int PooledCount => TweenEngine.Current.PooledCount;
+    public static int PooledCount => EngineRuntime.Current.Tweens.PooledCount;
 
     /// <summary>
     /// Tweens <paramref name="property"/> of <paramref name="target"/> to <paramref name="endValue"/>.
@@ -23,7 +23,7 @@ public static class Tween
         ArgumentNullException.ThrowIfNull(property);
         var access = TweenValueAccessOf<T>.Instance
             ?? throw new NotSupportedException($"tweens cannot carry values of type {typeof(T).Name}");
-        var t = TweenEngine.Current.Rent();
+        var t = EngineOf(target).Rent();
         t.target = target;
         t.id = target;
         t.property = property;
@@ -38,7 +38,7 @@ public static class Tween
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        var t = TweenEngine.Current.Rent();
+        var t = EngineRuntime.Current.Tweens.Rent();
         t.getter = getter;
         t.setter = setter;
         t.access = FloatDelegateAccess.Instance;
@@ -51,7 +51,7 @@ public static class Tween
     public static Tweener DelayedCall(float delay, Action callback, bool ignoreTimeScale = true)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        var t = TweenEngine.Current.Rent();
+        var t = EngineRuntime.Current.Tweens.Rent();
         t.callback = callback;
         t.duration = Math.Max(0f, delay);
         t.ignoreTimeScale = ignoreTimeScale;
@@ -60,15 +60,18 @@ public static class Tween
     }
 
     /// <summary>Ends every tween of <paramref name="target"/>; with <paramref name="complete"/> each jumps to its end and completes. Returns how many.</summary>
-    public static int Kill(object target, bool complete = false) => TweenEngine.Current.Kill(target, complete);
+    public static int Kill(object target, bool complete = false) => EngineOf(target).Kill(target, complete);
 
-    public static int KillAll(bool complete = false) => TweenEngine.Current.KillAll(complete);
+    public static int KillAll(bool complete = false) => EngineRuntime.Current.Tweens.KillAll(complete);
 
     /// <summary>Completes every tween of <paramref name="target"/> (end value, completion, then gone).</summary>
-    public static int Complete(object target) => TweenEngine.Current.Kill(target, complete: true);
+    public static int Complete(object target) => EngineOf(target).Kill(target, complete: true);
 
     /// <summary>Sends every tween of <paramref name="target"/> back to its start and plays it again.</summary>
-    public static int Restart(object target) => TweenEngine.Current.Restart(target);
+    public static int Restart(object target) => EngineOf(target).Restart(target);
 
-    public static bool IsTweening(object target) => TweenEngine.Current.IsTweening(target);
+    public static bool IsTweening(object target) => EngineOf(target).IsTweening(target);
+
+    // A component's tweens belong to its runtime; other targets to the current one.
+    private static TweenEngine EngineOf(object target) => target is Component c ? c.Runtime.Tweens : EngineRuntime.Current.Tweens;
 }

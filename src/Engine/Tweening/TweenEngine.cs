@@ -11,15 +11,13 @@ namespace GunSim.Engine;
 internal sealed class TweenEngine : IFrameTicker
 {
     private static readonly TweenCore Vacant = new();
-    private static EngineRuntime? cachedRuntime;
-    private static TweenEngine? cachedEngine;
 
     private readonly EngineRuntime runtime;
     private readonly List<TweenCore> active = new(256);
     private readonly Stack<TweenCore> free = new(256);
     private bool anyDead;
 
-    private TweenEngine(EngineRuntime runtime) => this.runtime = runtime;
+    public TweenEngine(EngineRuntime runtime) => this.runtime = runtime;
 
     public int ActiveCount
     {
@@ -39,31 +37,6 @@ internal sealed class TweenEngine : IFrameTicker
     }
 
     public int PooledCount => free.Count;
-
-    /// <summary>The tween engine of the current runtime, attached on first use.</summary>
-    public static TweenEngine Current
-    {
-        get
-        {
-            var rt = EngineRuntime.Current;
-            if (ReferenceEquals(rt, cachedRuntime) && cachedEngine is not null)
-            {
-                return cachedEngine;
-            }
-
-            var engine = rt.Services.Get<TweenEngine>();
-            if (engine is null)
-            {
-                engine = new TweenEngine(rt);
-                rt.Services.Register(engine);
-                rt.AddTicker(TickPhase.AfterRoutines, engine);
-            }
-
-            cachedRuntime = rt;
-            cachedEngine = engine;
-            return engine;
-        }
-    }
 
     public TweenCore Rent()
     {

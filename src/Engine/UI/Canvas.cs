@@ -16,12 +16,7 @@ public sealed class Canvas : MonoBehaviour
     [SerializeField]
     private float scaleFactorValue = 1f;
 
-    public Canvas()
-    {
-        var runtime = EngineRuntime.Current;
-        RenderRegistry.For(runtime).Canvases.Add(this);
-        UiSystem.For(runtime);
-    }
+    private protected override void OnAttached(EngineRuntime runtime) => runtime.Render.Canvases.Add(this);
 
     public RenderMode renderMode
     {
@@ -55,7 +50,7 @@ public sealed class Canvas : MonoBehaviour
         get
         {
             var scaler = GetComponent<CanvasScaler>();
-            return scaler is not null && scaler.enabled ? scaler.ComputeScaleFactor(Screen.width, Screen.height) : scaleFactorValue;
+            return scaler is not null && scaler.enabled ? scaler.ComputeScaleFactor(Runtime.ScreenWidth, Runtime.ScreenHeight) : scaleFactorValue;
         }
 
         set
@@ -86,7 +81,7 @@ public sealed class Canvas : MonoBehaviour
     }
 
     /// <summary>Lays out every canvas now (layout groups and size fitters), as a frame would.</summary>
-    public static void ForceUpdateCanvases() => UiSystem.For(EngineRuntime.Current).UpdateLayout();
+    public static void ForceUpdateCanvases() => EngineRuntime.Current.Ui.UpdateLayout();
 
     /// <summary>Fits a root screen-space canvas to the current screen.</summary>
     internal void RefreshRoot()
@@ -96,8 +91,8 @@ public sealed class Canvas : MonoBehaviour
             return;
         }
 
-        float w = Screen.width;
-        float h = Screen.height;
+        float w = Runtime.ScreenWidth;
+        float h = Runtime.ScreenHeight;
         var scale = scaleFactor;
         rt.DriveAsCanvasRoot(new Vector2(w / scale, h / scale), scale, new Vector2(w / 2f, h / 2f));
     }

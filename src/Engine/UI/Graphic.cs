@@ -104,9 +104,9 @@ public abstract class Graphic : UIBehaviour
     /// <summary>Adds this graphic's commands to the frame.</summary>
     internal abstract void Emit(RenderList list, in GraphicDrawContext context, ref RenderCounter counter);
 
-    private static double Now(bool unscaled)
+    private double Now(bool unscaled)
     {
-        var time = EngineRuntime.Current.TimeState;
+        var time = Runtime.TimeState;
         return unscaled ? time.unscaledTimeAsDouble : time.timeAsDouble;
     }
 }

@@ -221,7 +221,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         }
 
         UpdateBounds();
-        var dt = Time.unscaledDeltaTime;
+        var dt = Runtime.TimeState.unscaledDeltaTime;
         var offset = CalculateOffset(Vector2.Zero);
         if (!dragging && (offset != Vector2.Zero || velocityValue != Vector2.Zero) && dt > 0f)
         {

@@ -302,7 +302,7 @@ public class Text : Graphic, ILayoutElement
             return;
         }
 
-        var measurer = EngineRuntime.Current.Services.Get<ITextMeasurer>() ?? Fallback;
+        var measurer = Runtime.Services.Get<ITextMeasurer>() ?? Fallback;
         var size = (float)fontSizeValue;
         var lineHeight = measurer.Measure(" ", size, false).Y * lineSpacingValue;
         var widest = 0f;

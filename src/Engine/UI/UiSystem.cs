@@ -31,12 +31,14 @@ internal sealed class UiSystem
     private RectTransform[] layoutNodes = new RectTransform[16];
     private Camera? visitCamera;
     private Matrix4x4 visitWorldToCamera;
+    private readonly EngineRuntime runtime;
     private float screenHeight;
     private Rect screenRect;
 
-    private UiSystem(EngineRuntime runtime)
+    internal UiSystem(EngineRuntime runtime)
     {
-        registry = RenderRegistry.For(runtime);
+        this.runtime = runtime;
+        registry = runtime.Render;
         Events = new EventSystem(runtime, this);
     }
 
@@ -46,19 +48,6 @@ internal sealed class UiSystem
     public List<Camera> Cameras => cameras;
 
     public int BatchCount => batchCount;
-
-    public static UiSystem For(EngineRuntime runtime)
-    {
-        var ui = runtime.Services.Get<UiSystem>();
-        if (ui is null)
-        {
-            ui = new UiSystem(runtime);
-            runtime.Services.Register(ui);
-            runtime.AddTicker(TickPhase.EarlyUpdate, ui.Events);
-        }
-
-        return ui;
-    }
 
     public ref readonly CanvasBatch Batch(int index) => ref batches[index];
 
@@ -315,8 +304,8 @@ internal sealed class UiSystem
         itemCount = 0;
         batchCount = 0;
         nestedCount = 0;
-        screenHeight = Screen.height;
-        screenRect = new Rect(0f, 0f, Screen.width, Screen.height);
+        screenHeight = runtime.ScreenHeight;
+        screenRect = new Rect(0f, 0f, runtime.ScreenWidth, runtime.ScreenHeight);
         var canvases = registry.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {

@@ -52,7 +52,7 @@ public class LoadingControl : MonoBehaviour
         // value read now can follow what the remote file says.
         time = RemoteWait(time);
         yield return new WaitForSeconds(time);
-        var dispatcher = EngineRuntime.Current.Dispatcher;
+        var dispatcher = Runtime.Dispatcher;
         Action activate = () =>
         {
             load.allowSceneActivation = true;

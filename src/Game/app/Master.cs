@@ -30,7 +30,7 @@ public partial class Master : MonoSingleton<Master>
             return;
         }
 
-        EngineRuntime.Current.Services.Get<IHaptics>()?.ImpactMedium();
+        Runtime.Services.Get<IHaptics>()?.ImpactMedium();
     }
 
     // Each wait is asked once per frame. The singleton getters make a temporary instance when none

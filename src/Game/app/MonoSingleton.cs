@@ -17,7 +17,9 @@ public abstract class MonoSingleton<T> : MonoBehaviour
                 if (m_Instance == null)
                 {
                     Log.Warning("No instance of " + typeof(T).Name + ", a temporary one is created.");
-                    m_Instance = new GameObject("Temp Instance of " + typeof(T).Name).AddComponent<T>();
+
+                    // The singletons are the game's static face onto its scenes: the stand-in joins the current runtime.
+                    m_Instance = new GameObject(EngineRuntime.Current, "Temp Instance of " + typeof(T).Name).AddComponent<T>();
                     if (m_Instance == null)
                     {
                         Log.Error("Problem during the creation of " + typeof(T).Name);

@@ -30,25 +30,27 @@ public sealed class ContentResolver : IContentResolver
     private readonly EffectTemplates effects;
     private readonly GunTemplates gunTemplates;
 
-    /// <summary>The art and sound libraries, and the gun catalog of the default content folder.</summary>
-    public ContentResolver()
-        : this(LibrarySprite, LibraryClip, new CatalogLoader())
+    /// <summary>The art and sound libraries, and the gun catalog of the default content folder; templates are made in <paramref name="runtime"/>.</summary>
+    public ContentResolver(EngineRuntime runtime)
+        : this(runtime, LibrarySprite, LibraryClip, new CatalogLoader())
     {
     }
 
+    /// <param name="runtime">The runtime the templates are made in (they are copied within it).</param>
     /// <param name="pictures">Picture by key, null when there is none.</param>
     /// <param name="clips">Clip by key, null when there is none.</param>
     /// <param name="catalog">Where the gun catalog is read from, for each gun's behaviour.</param>
-    public ContentResolver(Func<string, Sprite?> pictures, Func<string, AudioClip?> clips, CatalogLoader catalog)
+    public ContentResolver(EngineRuntime runtime, Func<string, Sprite?> pictures, Func<string, AudioClip?> clips, CatalogLoader catalog)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(pictures);
         ArgumentNullException.ThrowIfNull(clips);
         ArgumentNullException.ThrowIfNull(catalog);
         this.pictures = pictures;
         this.clips = clips;
         guns = new Lazy<IReadOnlyDictionary<GunType, GunEntry>>(() => catalog.ReadGuns().Entries.ToDictionary(e => e.GunType));
-        effects = new EffectTemplates(this);
-        gunTemplates = new GunTemplates(this, effects);
+        effects = new EffectTemplates(runtime, this);
+        gunTemplates = new GunTemplates(runtime, this, effects);
     }
 
     public Sprite? GetSprite(string key) => pictures(key);

@@ -16,12 +16,11 @@ public class DataManager : MonoSingleton<DataManager>
 
     /// <summary>The save files behind this store, opened on first use with the configured password.</summary>
     internal SaveGameStore Store =>
-        store ??= new SaveGameStore(Application.persistentDataPath, DataStoreSettings.Current().Password);
+        store ??= new SaveGameStore(Runtime.DataPath, DataStoreSettings.Current(Runtime).Password);
 
     public override void Initiate()
     {
         base.Initiate();
-        GamePreferences.EnsureStore();
         RecordLoadPass.Run(gameDatasList);
     }
 

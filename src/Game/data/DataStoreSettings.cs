@@ -17,10 +17,11 @@ public sealed class DataStoreSettings
     public string Password { get; init; } = DefaultPassword;
 
     /// <summary>The registered settings, else the data folder's settings file, else the defaults.</summary>
-    public static DataStoreSettings Current()
+    public static DataStoreSettings Current(EngineRuntime runtime)
     {
-        return EngineRuntime.Current.Services.Get<DataStoreSettings>()
-            ?? Load(Path.Combine(Application.persistentDataPath, FileName));
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.Services.Get<DataStoreSettings>()
+            ?? Load(Path.Combine(runtime.DataPath, FileName));
     }
 
     /// <summary>Reads a settings file; a missing file gives the defaults, an unusable one the defaults with a warning.</summary>

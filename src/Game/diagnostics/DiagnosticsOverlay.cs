@@ -12,20 +12,20 @@ public sealed class DiagnosticsOverlay : IFrameTicker
 
     public bool Visible { get; set; }
 
+    /// <summary>The runtime's overlay switch (registered by the host at start, see <see cref="GameSystems"/>).</summary>
     public static DiagnosticsOverlay For(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-
-        // Looked up without a lambda: callers ask every frame, and a capturing lambda would allocate.
-        return runtime.Services.Get<DiagnosticsOverlay>() ?? Create(runtime);
+        return runtime.Services.Require<DiagnosticsOverlay>();
     }
 
-    private static DiagnosticsOverlay Create(EngineRuntime runtime)
+    /// <summary>Adds the switch to <paramref name="runtime"/>, shown at start when the host's flags ask for the statistics.</summary>
+    public static void Register(EngineRuntime runtime)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
         var overlay = new DiagnosticsOverlay(runtime.Services.Get<ServiceFlags>()?.Stats ?? false);
-        runtime.AddTicker(TickPhase.EarlyUpdate, overlay);
         runtime.Services.Register(overlay);
-        return overlay;
+        runtime.AddSystem(TickPhase.EarlyUpdate, SystemOrder.Diagnostics, overlay);
     }
 
     public void Tick()

@@ -37,7 +37,7 @@ public class FPSDisplay : MonoBehaviour
             return;
         }
 
-        label.Visible = DiagnosticsOverlay.For(EngineRuntime.Current).Visible;
+        label.Visible = DiagnosticsOverlay.For(Runtime).Visible;
         if (!label.Visible)
         {
             return;

@@ -14,12 +14,12 @@ public sealed class OverlayLabel
 
     public OverlayLabel(Transform parent, string name, Color color)
     {
-        root = new GameObject(name, typeof(RectTransform));
+        root = new GameObject(parent.Runtime, name, typeof(RectTransform));
         root.transform.SetParent(parent, false);
         var canvas = root.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.ScreenSpaceOverlay;
         canvas.sortingOrder = SortingOrder;
-        var textObject = new GameObject("Text", typeof(RectTransform));
+        var textObject = new GameObject(parent.Runtime, "Text", typeof(RectTransform));
         textObject.transform.SetParent(root.transform, false);
         Rect = (RectTransform)textObject.transform;
         Rect.anchorMin = new Vector2(0f, 1f);

@@ -40,7 +40,6 @@ public class DataManagerGunCamera : MonoBehaviour
             return;
         }
 
-        GamePreferences.EnsureStore();
         var json = JsonFields.ToJson(obj);
         PlayerPrefs.SetString(key, Convert.ToBase64String(Encoding.UTF8.GetBytes(json)));
         PlayerPrefs.Save();
@@ -55,7 +54,6 @@ public class DataManagerGunCamera : MonoBehaviour
         where T : class
     {
         ArgumentNullException.ThrowIfNull(filePath);
-        GamePreferences.EnsureStore();
         if (!PlayerPrefs.HasKey(filePath))
         {
             return null;
@@ -83,7 +81,6 @@ public class DataManagerGunCamera : MonoBehaviour
     public bool HasData(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        GamePreferences.EnsureStore();
         return PlayerPrefs.HasKey(key);
     }
 
@@ -131,7 +128,6 @@ public class DataManagerGunCamera : MonoBehaviour
         }
 
         DontDestroyOnLoad(gameObject);
-        GamePreferences.EnsureStore();
         RecordLoadPass.Run(gameDatasList);
     }
 

@@ -162,7 +162,7 @@ public class Player : MonoBehaviour
                 ads.canShowAOA = false;
             }
 
-            var camera = EngineRuntime.Current.Services.Get<ICameraDevice>() ?? throw new InvalidOperationException("no camera device service");
+            var camera = Runtime.Services.Get<ICameraDevice>() ?? throw new InvalidOperationException("no camera device service");
             if (await camera.RequestPermissionAsync())
             {
                 device = camera.HasTorch ? camera : null;

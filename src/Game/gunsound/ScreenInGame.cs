@@ -90,7 +90,7 @@ public class ScreenInGame : ScreenBase, IWeaponScreen
 
     private static Player? Player => GameManager.Instance.player;
 
-    protected override void Awake() => EngineRuntime.Current.Services.Register<IWeaponScreen>(this);
+    protected override void Awake() => Runtime.Services.Replace<IWeaponScreen>(this);
 
     public override void OnInit()
     {

@@ -345,9 +345,9 @@ public class Weapon : MonoBehaviour
     protected Tweener StartEffectTimer(GameObject effect, List<GameObject> effects, List<Tweener> timers, float seconds) =>
         EffectTimer.Start(spareTimers, effect, effects, timers, seconds);
 
-    private static IWeaponScreen? WeaponScreen()
+    private IWeaponScreen? WeaponScreen()
     {
-        var screen = EngineRuntime.Current.Services.Get<IWeaponScreen>();
+        var screen = Runtime.Services.Get<IWeaponScreen>();
         return screen is EngineObject { IsDestroyed: true } ? null : screen;
     }
 

@@ -56,7 +56,7 @@ public abstract class WeatherFilter : MonoBehaviour
         scale = new float[particleCount];
         for (var i = 0; i < particleCount; i++)
         {
-            var go = new GameObject(GetType().Name + " particle", typeof(RectTransform), typeof(Image));
+            var go = new GameObject(Runtime, GetType().Name + " particle", typeof(RectTransform), typeof(Image));
             var rt = (RectTransform)go.transform;
             rt.SetParent(overlay, false);
             var image = go.GetComponent<Image>()!;

@@ -49,13 +49,13 @@ public class PopupInternetConnection : MonoBehaviour
     /// <summary>Opens the device's Wi-Fi settings; the popup stays up until the connection is back.</summary>
     public void OnBtnOkClicked()
     {
-        var activity = CurrentActivity.For(EngineRuntime.Current);
+        var activity = CurrentActivity.For(Runtime);
         activity.StartActivity(new Intent(SettingsActions.WifiSettings));
     }
 
-    private static bool IsReachable()
+    private bool IsReachable()
     {
-        var reachability = EngineRuntime.Current.Services.GetOrAdd<IReachability>(static () => new InterfaceReachability());
+        var reachability = Runtime.Services.Require<IReachability>();
         return reachability.internetReachability is NetworkReachability.ReachableViaCarrierDataNetwork or NetworkReachability.ReachableViaLocalAreaNetwork;
     }
 }

@@ -16,7 +16,7 @@ public class ReviewClient : MonoBehaviour
 
     public IEnumerator RequestReview()
     {
-        reviewManager = InAppReview.For(EngineRuntime.Current);
+        reviewManager = InAppReview.For(Runtime);
         var request = reviewManager.RequestReviewFlow();
         yield return request;
         if (request.Error != ReviewErrorCode.NoError)

@@ -211,7 +211,7 @@ public class ScreenHome : ScreenBase
             return;
         }
 
-        var permissions = EngineRuntime.Current.Services.Get<IPermissionService>();
+        var permissions = Runtime.Services.Get<IPermissionService>();
         if (permissions is null)
         {
             return;
@@ -232,7 +232,7 @@ public class ScreenHome : ScreenBase
     /// <summary>Opens the system page of this app's settings, where the camera can be allowed.</summary>
     public void OpenApplicationSetting()
     {
-        var activity = CurrentActivity.For(EngineRuntime.Current);
+        var activity = CurrentActivity.For(Runtime);
         var uri = Intent.PackageUri(activity.GetPackageName());
         var intent = new Intent(SettingsActions.ApplicationDetailsSettings, uri)
             .AddCategory(Intent.CategoryDefault)

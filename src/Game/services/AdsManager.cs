@@ -84,14 +84,14 @@ public class AdsManager : MonoBehaviour
         DontDestroyOnLoad(gameObject);
         capping = new Capping(0);
         waitRewarded = new WaitForSecondsRealtime(RewardedActionDelay);
-        settings = EngineRuntime.Current.Services.Get<AdSettings>() ?? new AdSettings();
+        settings = Runtime.Services.Get<AdSettings>() ?? new AdSettings();
         IsCheat |= settings.IsCheat;
         if (IsCheat)
         {
             return;
         }
 
-        sdk = EngineRuntime.Current.Services.Get<IMediatedAdSdk>();
+        sdk = Runtime.Services.Get<IMediatedAdSdk>();
         if (sdk is null)
         {
             Log.Warning("No ad SDK is available; interstitials fall back and rewarded videos are not ready.");
@@ -124,9 +124,9 @@ public class AdsManager : MonoBehaviour
         }
     }
 
-    private static IAttributionSdk? Attribution => EngineRuntime.Current.Services.Get<IAttributionSdk>();
+    private IAttributionSdk? Attribution => Runtime.Services.Get<IAttributionSdk>();
 
-    private static IAnalyticsService? Analytics => EngineRuntime.Current.Services.Get<IAnalyticsService>();
+    private IAnalyticsService? Analytics => Runtime.Services.Get<IAnalyticsService>();
 
     // ---- requests ----
 
@@ -220,14 +220,14 @@ public class AdsManager : MonoBehaviour
 
     public bool CheckInternet()
     {
-        var reachability = EngineRuntime.Current.Services.GetOrAdd<IReachability>(() => new InterfaceReachability());
+        var reachability = Runtime.Services.Require<IReachability>();
         return reachability.internetReachability != NetworkReachability.NotReachable;
     }
 
     /// <summary>A short toast.</summary>
     public void ShowMessage(string msg)
     {
-        var toast = EngineRuntime.Current.Services.Get<IToast>();
+        var toast = Runtime.Services.Get<IToast>();
         if (toast is null)
         {
             Log.Info("Toast: " + msg);
@@ -624,7 +624,7 @@ public class AdsManager : MonoBehaviour
 
     // ---- helpers ----
 
-    private static void Track(string eventName)
+    private void Track(string eventName)
     {
         try
         {

@@ -68,16 +68,16 @@ public class AnalyticsManager : MonoBehaviour
             return;
         }
 
-        firstTimeOnTheGame = (EngineRuntime.Current.Services.Get<IWallClock>() ?? SystemWallClock.Instance).Now;
+        firstTimeOnTheGame = (Runtime.Services.Get<IWallClock>() ?? SystemWallClock.Instance).Now;
         PlayerPrefs.SetString(FirstTimeKey, firstTimeOnTheGame.ToString(FirstTimeFormat, CultureInfo.InvariantCulture));
         PlayerPrefs.Save();
     }
 
-    private static void Send(string eventName, AnalyticsParameter parameter)
+    private void Send(string eventName, AnalyticsParameter parameter)
     {
         try
         {
-            var service = EngineRuntime.Current.Services.Get<IAnalyticsService>();
+            var service = Runtime.Services.Get<IAnalyticsService>();
             service?.LogEvent(eventName, parameter);
         }
         catch (Exception e)

@@ -53,7 +53,7 @@ public class AppOpenAdManager : MonoBehaviour
     /// <summary>An ad is loaded and the last app-open ad closed more than <see cref="m_AoaTimeBetweenStep"/> seconds ago.</summary>
     public bool IsAdAvailable => ad is not null && (UtcNow - m_CloseAdsTime).TotalSeconds > m_AoaTimeBetweenStep;
 
-    private static DateTime UtcNow => (EngineRuntime.Current.Services.Get<IWallClock>() ?? SystemWallClock.Instance).UtcNow;
+    private DateTime UtcNow => (Runtime.Services.Get<IWallClock>() ?? SystemWallClock.Instance).UtcNow;
 
     protected override void Awake()
     {
@@ -65,7 +65,7 @@ public class AppOpenAdManager : MonoBehaviour
 
         instance = this;
         DontDestroyOnLoad(gameObject);
-        var services = EngineRuntime.Current.Services;
+        var services = Runtime.Services;
         var settings = services.Get<AdSettings>();
         adUnitId = settings?.AppOpenUnitId ?? string.Empty;
         settingsNoAds = settings?.NoAds ?? false;

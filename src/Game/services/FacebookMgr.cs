@@ -5,7 +5,7 @@ public class FacebookMgr : MonoBehaviour
 {
     protected override void Awake()
     {
-        var sdk = EngineRuntime.Current.Services.Get<ISocialSdk>();
+        var sdk = Runtime.Services.Get<ISocialSdk>();
         if (sdk is null)
         {
             Log.Warning("No social SDK is available.");

@@ -47,7 +47,7 @@ public class FirebaseManager : MonoBehaviour
 
     private IEnumerator I_CheckDependencies()
     {
-        var service = EngineRuntime.Current.Services.Get<IAnalyticsService>();
+        var service = Runtime.Services.Get<IAnalyticsService>();
         if (service is null)
         {
             Log.Warning("No analytics service is available.");

@@ -35,8 +35,8 @@ public class GoogleMobileAdsManager : MonoBehaviour
 
         instance = this;
         DontDestroyOnLoad(gameObject);
-        var services = EngineRuntime.Current.Services;
-        dispatcher = EngineRuntime.Current.Dispatcher;
+        var services = Runtime.Services;
+        dispatcher = Runtime.Dispatcher;
         adUnitId = services.Get<AdSettings>()?.FallbackInterstitialUnitId ?? string.Empty;
         sdk = services.Get<IInterstitialFallbackSdk>();
         if (sdk is null)

@@ -52,7 +52,7 @@ public class NotificationManager : MonoBehaviour
         new NotiDataConfig(NotiType.WEEKEND_22PM, 22),
     };
 
-    private static IWallClock Clock => EngineRuntime.Current.Services.Get<IWallClock>() ?? SystemWallClock.Instance;
+    private IWallClock Clock => Runtime.Services.Get<IWallClock>() ?? SystemWallClock.Instance;
 
     protected override void Awake()
     {
@@ -60,7 +60,7 @@ public class NotificationManager : MonoBehaviour
         currentDay = today.Day;
         currentMonth = today.Month;
         currentYear = today.Year;
-        manager ??= EngineRuntime.Current.Services.Get<ILocalNotifications>();
+        manager ??= Runtime.Services.Get<ILocalNotifications>();
     }
 
     protected override void Start()

@@ -36,7 +36,7 @@ public class RemoteConfigControl : MonoBehaviour
     /// <summary>Runs at the end of every fetch result.</summary>
     public Action? OnFetchDone;
 
-    private static IRemoteConfigService? Service => EngineRuntime.Current.Services.Get<IRemoteConfigService>();
+    private IRemoteConfigService? Service => Runtime.Services.Get<IRemoteConfigService>();
 
     protected override void Awake() => instance = this;
 

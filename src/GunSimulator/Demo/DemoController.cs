@@ -84,14 +84,14 @@ internal sealed class DemoController : MonoBehaviour
         clicks++;
         buttonLabel!.text = $"<b>已点击</b> Clicked {clicks}";
         swatch!.color = Clicked;
-        EngineRuntime.Current.Services.Get<AudioLatencyProbe>()?.Mark();
+        Runtime.Services.Get<AudioLatencyProbe>()?.Mark();
         sound!.PlayOneShot(SoundLibrary.Get("ui/click"));
         log!.Write("clicked " + clicks);
     }
 
     private void OnSlider(float v)
     {
-        AudioMixer.Current.MasterVolume = v;
+        Runtime.Mixer.MasterVolume = v;
         sliderLabel!.text = $"音量 Volume <color=#ffcc00>{v * 100f:F0}%</color>";
         if (log is not null && Time.frameCount > 1)
         {

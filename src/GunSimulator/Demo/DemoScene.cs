@@ -34,9 +34,9 @@ public static class DemoScene
         runtime.RegisterScene(BuildIndex, "Demo", Build);
     }
 
-    private static void Build()
+    private static void Build(EngineRuntime runtime)
     {
-        var canvasGo = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        var canvasGo = new GameObject(runtime, "Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
         canvasGo.GetComponent<Canvas>()!.renderMode = RenderMode.ScreenSpaceOverlay;
         var scaler = canvasGo.GetComponent<CanvasScaler>()!;
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
@@ -87,7 +87,7 @@ public static class DemoScene
 
         DemoWidgets.List("List", root, DemoLayout.List, DemoLayout.ListRows, DemoLayout.ListRowHeight, i => $"条目 Item {i + 1}  <color=#8fb4ff>观看广告解锁({i % 4}/3)</color>");
 
-        var controllerGo = new GameObject("Demo", typeof(AudioSource));
+        var controllerGo = new GameObject(runtime, "Demo", typeof(AudioSource));
         var controller = controllerGo.AddComponent<DemoController>();
         controller.button = button;
         controller.buttonLabel = buttonLabel;

@@ -12,7 +12,7 @@ internal static class DemoWidgets
 
     public static RectTransform Rect(string name, Transform parent, Rect place)
     {
-        var go = new GameObject(name, typeof(RectTransform));
+        var go = new GameObject(parent.Runtime, name, typeof(RectTransform));
         var rt = (RectTransform)go.transform;
         rt.SetParent(parent, false);
         DemoLayout.Place(rt, place);
@@ -29,7 +29,7 @@ internal static class DemoWidgets
 
     public static Image FillImage(string name, Transform parent, Color color, float margin = 0f)
     {
-        var go = new GameObject(name, typeof(RectTransform));
+        var go = new GameObject(parent.Runtime, name, typeof(RectTransform));
         var rt = (RectTransform)go.transform;
         rt.SetParent(parent, false);
         DemoLayout.Fill(rt, margin);
@@ -40,7 +40,7 @@ internal static class DemoWidgets
 
     public static Text Label(string name, Transform parent, string text, int size, TextAnchor alignment, float margin = 0f)
     {
-        var go = new GameObject(name, typeof(RectTransform));
+        var go = new GameObject(parent.Runtime, name, typeof(RectTransform));
         var rt = (RectTransform)go.transform;
         rt.SetParent(parent, false);
         DemoLayout.Fill(rt, margin);
@@ -104,7 +104,7 @@ internal static class DemoWidgets
         var scroll = frame.gameObject.AddComponent<ScrollRect>();
         var viewport = FillImage("Viewport", frame.transform, new Color(0.1f, 0.12f, 0.15f), 4f);
         viewport.gameObject.AddComponent<RectMask2D>();
-        var content = new GameObject("Content", typeof(RectTransform));
+        var content = new GameObject(parent.Runtime, "Content", typeof(RectTransform));
         var crt = (RectTransform)content.transform;
         crt.SetParent(viewport.transform, false);
         crt.anchorMin = new Vector2(0f, 1f);
@@ -133,7 +133,7 @@ internal static class DemoWidgets
 
     private static RectTransform FillRect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
     {
-        var go = new GameObject(name, typeof(RectTransform));
+        var go = new GameObject(parent.Runtime, name, typeof(RectTransform));
         var rt = (RectTransform)go.transform;
         rt.SetParent(parent, false);
         rt.anchorMin = anchorMin;

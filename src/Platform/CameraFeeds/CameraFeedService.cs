@@ -25,7 +25,7 @@ public sealed class CameraFeedService : ICameraFeedService, IFrameTicker, IDispo
         this.provider = provider ?? throw new ArgumentNullException(nameof(provider));
         this.permissionGranted = permissionGranted ?? throw new ArgumentNullException(nameof(permissionGranted));
         MirrorUserFacing = mirrorUserFacing;
-        runtime.AddTicker(TickPhase.EarlyUpdate, this);
+        runtime.AddSystem(TickPhase.EarlyUpdate, SystemOrder.CameraFeeds, this);
     }
 
     public bool MirrorUserFacing { get; }
@@ -106,7 +106,7 @@ public sealed class CameraFeedService : ICameraFeedService, IFrameTicker, IDispo
             Stop(playing[i]);
         }
 
-        runtime.RemoveTicker(TickPhase.EarlyUpdate, this);
+        runtime.RemoveSystem(this);
     }
 
     internal void Play(CameraFeed feed)

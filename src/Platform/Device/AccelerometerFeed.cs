@@ -28,7 +28,7 @@ public sealed class AccelerometerFeed : IFrameTicker
         {
             feed = new AccelerometerFeed(runtime, source);
             runtime.Services.Register(feed);
-            runtime.AddTicker(TickPhase.EarlyUpdate, feed);
+            runtime.AddSystem(TickPhase.EarlyUpdate, SystemOrder.InputFeeds, feed);
         }
 
         feed.Source = source;

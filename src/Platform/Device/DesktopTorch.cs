@@ -53,26 +53,16 @@ public sealed class DesktopTorch : ITorch
             return root;
         }
 
-        var previous = EngineRuntime.Current;
-        EngineRuntime.Current = runtime;
-        try
-        {
-            root = DeviceUi.Overlay("TorchLight", SortingOrder);
-            canvas = root.GetComponent<Canvas>();
-            var glow = DeviceUi.Stretch("Glow", root, new Vector2(-0.1f, 0.5f), new Vector2(1.1f, 1f));
-            DeviceUi.Image(glow, DeviceArt.TorchGlow(256, 160), new Color(1f, 0.97f, 0.9f, 1f), raycast: false);
-            // Top centre, where a phone shows its status icons: the corners hold the screens' buttons.
-            var sign = DeviceUi.Place("Indicator", root, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(36f, 36f));
-            DeviceUi.Image(sign, icon ?? DeviceArt.TorchIcon(88), new Color(1f, 0.85f, 0.35f), raycast: false);
+        root = DeviceUi.Overlay(runtime, "TorchLight", SortingOrder);
+        canvas = root.GetComponent<Canvas>();
+        var glow = DeviceUi.Stretch("Glow", root, new Vector2(-0.1f, 0.5f), new Vector2(1.1f, 1f));
+        DeviceUi.Image(glow, DeviceArt.TorchGlow(256, 160), new Color(1f, 0.97f, 0.9f, 1f), raycast: false);
+        // Top centre, where a phone shows its status icons: the corners hold the screens' buttons.
+        var sign = DeviceUi.Place("Indicator", root, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(36f, 36f));
+        DeviceUi.Image(sign, icon ?? DeviceArt.TorchIcon(88), new Color(1f, 0.85f, 0.35f), raycast: false);
 
-            // The object stays active from now on; switching the canvas is the cheap way on and off.
-            root.gameObject.SetActive(true);
-        }
-        finally
-        {
-            EngineRuntime.Current = previous;
-        }
-
+        // The object stays active from now on; switching the canvas is the cheap way on and off.
+        root.gameObject.SetActive(true);
         return root;
     }
 }

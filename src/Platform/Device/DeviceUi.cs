@@ -12,9 +12,9 @@ internal static class DeviceUi
     public static readonly Vector2 ReferenceResolution = new(540f, 960f);
 
     /// <summary>A hidden overlay canvas drawn above the game's canvases at <paramref name="sortingOrder"/>.</summary>
-    public static RectTransform Overlay(string name, int sortingOrder)
+    public static RectTransform Overlay(EngineRuntime runtime, string name, int sortingOrder)
     {
-        var go = new GameObject(name, typeof(RectTransform));
+        var go = new GameObject(runtime, name, typeof(RectTransform));
         var canvas = go.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.ScreenSpaceOverlay;
         canvas.sortingOrder = sortingOrder;
@@ -89,7 +89,7 @@ internal static class DeviceUi
 
     private static RectTransform Node(string name, Transform parent)
     {
-        var go = new GameObject(name, typeof(RectTransform));
+        var go = new GameObject(parent.Runtime, name, typeof(RectTransform));
         var rt = (RectTransform)go.transform;
         rt.SetParent(parent, false);
         return rt;

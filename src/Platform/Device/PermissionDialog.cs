@@ -91,23 +91,13 @@ public sealed class PermissionDialog : IPermissionPrompt
             return root;
         }
 
-        var previous = EngineRuntime.Current;
-        EngineRuntime.Current = runtime;
-        try
-        {
-            root = Build();
-        }
-        finally
-        {
-            EngineRuntime.Current = previous;
-        }
-
+        root = Build();
         return root;
     }
 
     private RectTransform Build()
     {
-        var canvas = DeviceUi.Overlay("PermissionDialog", SortingOrder);
+        var canvas = DeviceUi.Overlay(runtime, "PermissionDialog", SortingOrder);
         DeviceUi.Image(DeviceUi.Stretch("Dim", canvas, Vector2.Zero, Vector2.One), null, new Color(0f, 0f, 0f, 0.55f), raycast: true);
 
         const float width = 460f;

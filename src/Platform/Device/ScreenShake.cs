@@ -18,7 +18,7 @@ public sealed class ScreenShake : IFrameTicker
     private float strength;
     private float length;
 
-    private ScreenShake()
+    internal ScreenShake()
     {
     }
 
@@ -27,16 +27,11 @@ public sealed class ScreenShake : IFrameTicker
 
     public bool IsShaking => strength > 0f;
 
-    /// <summary>The runtime's shake, made and attached on first use.</summary>
+    /// <summary>The runtime's shake (registered by the host at start, see <see cref="Services.PlatformSystems"/>).</summary>
     public static ScreenShake For(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.Services.GetOrAdd(() =>
-        {
-            var shake = new ScreenShake();
-            runtime.AddTicker(TickPhase.EndOfFrame, shake);
-            return shake;
-        });
+        return runtime.Services.Require<ScreenShake>();
     }
 
     /// <summary>

@@ -23,11 +23,11 @@ public sealed class AppSettingsPage : SettingsPage
 
     public SystemSwitch? CameraSwitch { get; private set; }
 
-    public static AppSettingsPage Open(string packageName, ICameraPermissionSwitch camera, Action? onClosed = null)
+    public static AppSettingsPage Open(EngineRuntime runtime, string packageName, ICameraPermissionSwitch camera, Action? onClosed = null)
     {
         ArgumentNullException.ThrowIfNull(packageName);
         ArgumentNullException.ThrowIfNull(camera);
-        var page = Create<AppSettingsPage>(PageTitle, onClosed);
+        var page = Create<AppSettingsPage>(runtime, PageTitle, onClosed);
         page.camera = camera;
         page.packageLabel!.text = packageName;
         page.Refresh();

@@ -2,7 +2,7 @@ using GunSim.Engine;
 
 namespace GunSim.Platform.Intents;
 
-/// <summary>Finds the runtime's activity: one a test registered, or else the desktop one with its in-window pages.</summary>
+/// <summary>Finds the runtime's activity: one the host or a test registered (the desktop one with its in-window pages by default).</summary>
 public static class CurrentActivity
 {
     /// <summary>The app's package name on the device.</summary>
@@ -11,6 +11,6 @@ public static class CurrentActivity
     public static IActivity For(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.Services.GetOrAdd<IActivity>(() => new DesktopActivity(runtime));
+        return runtime.Services.Require<IActivity>();
     }
 }

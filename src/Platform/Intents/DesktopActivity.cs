@@ -32,10 +32,10 @@ public sealed class DesktopActivity : IActivity
         switch (intent.Action)
         {
             case SettingsActions.WifiSettings:
-                Show(WifiSettingsPage.Open(Reachability()));
+                Show(WifiSettingsPage.Open(runtime, Reachability()));
                 break;
             case SettingsActions.ApplicationDetailsSettings when IsThisApp(intent):
-                Show(AppSettingsPage.Open(packageName, CameraPermission()));
+                Show(AppSettingsPage.Open(runtime, packageName, CameraPermission()));
                 break;
             default:
                 Log.Warning("No screen of the device answers the intent " + intent);
@@ -55,8 +55,8 @@ public sealed class DesktopActivity : IActivity
     }
 
     private IReachability Reachability() =>
-        runtime.Services.GetOrAdd<IReachability>(() => new InterfaceReachability());
+        runtime.Services.Require<IReachability>();
 
     private ICameraPermissionSwitch CameraPermission() =>
-        runtime.Services.GetOrAdd<ICameraPermissionSwitch>(() => new DeviceCameraPermission(runtime));
+        runtime.Services.Require<ICameraPermissionSwitch>();
 }

@@ -42,10 +42,10 @@ public abstract class SettingsPage : MonoBehaviour
     }
 
     /// <summary>Makes the page's window and frame; the subclass fills the returned column below the top bar.</summary>
-    protected static T Create<T>(string title, Action? onClosed)
+    protected static T Create<T>(EngineRuntime runtime, string title, Action? onClosed)
         where T : SettingsPage
     {
-        var root = SystemUi.Overlay(title + " Page", SystemUi.PageBackground);
+        var root = SystemUi.Overlay(runtime, title + " Page", SystemUi.PageBackground);
         var page = root.gameObject.AddComponent<T>();
         page.closed = onClosed;
         var column = SystemUi.Column("Column", root);

@@ -27,9 +27,9 @@ public static class SystemUi
     /// A root canvas over the whole window that survives scene loads, with a full-screen backdrop that
     /// takes every pointer event so nothing of the app underneath reacts.
     /// </summary>
-    public static RectTransform Overlay(string name, Color backdrop)
+    public static RectTransform Overlay(EngineRuntime runtime, string name, Color backdrop)
     {
-        var go = new GameObject(name, typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        var go = new GameObject(runtime, name, typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
         var canvas = go.GetComponent<Canvas>()!;
         canvas.renderMode = RenderMode.ScreenSpaceOverlay;
         canvas.sortingOrder = OverlaySortingOrder;
@@ -141,7 +141,7 @@ public static class SystemUi
 
     private static RectTransform NewRect(string name, Transform parent)
     {
-        var go = new GameObject(name, typeof(RectTransform));
+        var go = new GameObject(parent.Runtime, name, typeof(RectTransform));
         var rt = (RectTransform)go.transform;
         rt.SetParent(parent, false);
         return rt;

@@ -23,10 +23,10 @@ public sealed class WifiSettingsPage : SettingsPage
 
     public SystemSwitch? Switch { get; private set; }
 
-    public static WifiSettingsPage Open(IReachability reachability, Action? onClosed = null)
+    public static WifiSettingsPage Open(EngineRuntime runtime, IReachability reachability, Action? onClosed = null)
     {
         ArgumentNullException.ThrowIfNull(reachability);
-        var page = Create<WifiSettingsPage>(PageTitle, onClosed);
+        var page = Create<WifiSettingsPage>(runtime, PageTitle, onClosed);
         page.reachability = reachability;
         page.Refresh();
         return page;

@@ -49,7 +49,7 @@ public sealed class DesktopNotifications : ILocalNotifications, IFrameTicker
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var service = new DesktopNotifications(Path.Combine(runtime.DataPath, NotificationFile.FileName), clock, notifier, launchNotificationId);
-        runtime.AddTicker(TickPhase.EndOfFrame, service);
+        runtime.AddSystem(TickPhase.EndOfFrame, SystemOrder.Notifications, service);
         return service;
     }
 

@@ -63,7 +63,7 @@ public sealed class ServiceOverlay : MonoBehaviour
 
     protected override void Awake()
     {
-        var runtime = EngineRuntime.Current;
+        var runtime = Runtime;
         presenter = AdPresenter.For(runtime);
         toast = runtime.Services.Get<IToast>() as DesktopToast;
         var canvas = gameObject.AddComponent<Canvas>();

@@ -8,11 +8,10 @@ namespace GunSim.Platform.Overlay;
 /// </summary>
 public sealed class ServiceOverlayKeeper : IFrameTicker
 {
+    private readonly EngineRuntime runtime;
     private ServiceOverlay? overlay;
 
-    private ServiceOverlayKeeper()
-    {
-    }
+    private ServiceOverlayKeeper(EngineRuntime runtime) => this.runtime = runtime;
 
     public ServiceOverlay? Overlay => overlay == null ? null : overlay;
 
@@ -26,8 +25,8 @@ public sealed class ServiceOverlayKeeper : IFrameTicker
 
     private static ServiceOverlayKeeper Create(EngineRuntime runtime)
     {
-        var keeper = new ServiceOverlayKeeper();
-        runtime.AddTicker(TickPhase.EarlyUpdate, keeper);
+        var keeper = new ServiceOverlayKeeper(runtime);
+        runtime.AddSystem(TickPhase.EarlyUpdate, SystemOrder.ServiceOverlays, keeper);
         runtime.Services.Register(keeper);
         return keeper;
     }
@@ -39,7 +38,7 @@ public sealed class ServiceOverlayKeeper : IFrameTicker
             return;
         }
 
-        var go = new GameObject("Service overlay", typeof(RectTransform));
+        var go = new GameObject(runtime, "Service overlay", typeof(RectTransform));
         EngineObject.DontDestroyOnLoad(go);
         overlay = go.AddComponent<ServiceOverlay>();
     }

@@ -9,7 +9,7 @@ public static class UiParts
     /// <summary>A child with a rectangle from anchors and offsets (canvas units).</summary>
     public static RectTransform Rect(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
     {
-        var go = new GameObject(name, typeof(RectTransform));
+        var go = new GameObject(parent.Runtime, name, typeof(RectTransform));
         var rt = (RectTransform)go.transform;
         rt.SetParent(parent, false);
         rt.anchorMin = anchorMin;

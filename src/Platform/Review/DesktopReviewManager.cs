@@ -46,7 +46,7 @@ public sealed class DesktopReviewManager : IReviewManager
             return operation;
         }
 
-        showing = ReviewDialog.Show((outcome, stars) =>
+        showing = ReviewDialog.Show(runtime, (outcome, stars) =>
         {
             showing = null;
             if (outcome == ReviewOutcome.Submitted)

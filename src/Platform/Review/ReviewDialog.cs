@@ -38,10 +38,10 @@ public sealed class ReviewDialog : MonoBehaviour
     public Button? LaterButton { get; private set; }
 
     /// <summary>Puts the dialog on screen; <paramref name="onClosed"/> hears how it ended and the stars sent (0 when none).</summary>
-    public static ReviewDialog Show(Action<ReviewOutcome, int> onClosed)
+    public static ReviewDialog Show(EngineRuntime runtime, Action<ReviewOutcome, int> onClosed)
     {
         ArgumentNullException.ThrowIfNull(onClosed);
-        var root = SystemUi.Overlay("Review Dialog", SystemUi.Scrim);
+        var root = SystemUi.Overlay(runtime, "Review Dialog", SystemUi.Scrim);
         var card = SystemUi.Centered("Card", root, new Vector2(CardWidth, CardHeight));
         SystemUi.Paint(card, SystemUi.Card, 24);
         var dialog = root.gameObject.AddComponent<ReviewDialog>();

@@ -59,7 +59,7 @@ public static class DesktopServices
         Log.Info("Remote configuration from " + (source?.ToString() ?? "nowhere"));
         services.Register<IRemoteConfigService>(new FileRemoteConfig(source, reachability));
         services.Register<IAttributionSdk>(new DeviceAttribution(DeviceStateFile.For(runtime), log));
-        services.Register<ISocialSdk>(new DesktopSocialSdk(log));
+        services.Register<ISocialSdk>(new DesktopSocialSdk(runtime, log));
 
         IDesktopNotifier notifier = (IDesktopNotifier?)DbusNotifier.TryCreate() ?? new LogNotifier();
         services.Register<ILocalNotifications>(DesktopNotifications.Attach(runtime, clock, notifier, flags.FromNotification));

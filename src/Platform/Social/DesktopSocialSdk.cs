@@ -11,10 +11,15 @@ public sealed class DesktopSocialSdk : ISocialSdk
 {
     public const string ServiceName = "social";
 
+    private readonly EngineRuntime runtime;
     private readonly JsonLinesLog? log;
     private WindowVisibilityWatcher? watcher;
 
-    public DesktopSocialSdk(JsonLinesLog? log = null) => this.log = log;
+    public DesktopSocialSdk(EngineRuntime runtime, JsonLinesLog? log = null)
+    {
+        this.runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
+        this.log = log;
+    }
 
     public bool IsInitialized { get; private set; }
 
@@ -24,7 +29,7 @@ public sealed class DesktopSocialSdk : ISocialSdk
         ArgumentNullException.ThrowIfNull(onHideUnity);
         if (watcher == null)
         {
-            var go = new GameObject("Social SDK window watcher");
+            var go = new GameObject(runtime, "Social SDK window watcher");
             EngineObject.DontDestroyOnLoad(go);
             watcher = go.AddComponent<WindowVisibilityWatcher>();
         }

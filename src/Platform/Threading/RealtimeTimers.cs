@@ -11,27 +11,17 @@ public sealed class RealtimeTimers : IFrameTicker
     private readonly List<(double At, Action Call)> pending = new();
     private readonly List<Action> due = new();
 
-    private RealtimeTimers()
+    internal RealtimeTimers()
     {
     }
 
     public int Pending => pending.Count;
 
-    /// <summary>The runtime's timers, attached on first use.</summary>
+    /// <summary>The runtime's timers (registered by the host at start, see <see cref="Services.PlatformSystems"/>).</summary>
     public static RealtimeTimers For(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-
-        // Looked up without a lambda: callers ask every frame, and a capturing lambda would allocate.
-        return runtime.Services.Get<RealtimeTimers>() ?? Create(runtime);
-    }
-
-    private static RealtimeTimers Create(EngineRuntime runtime)
-    {
-        var timers = new RealtimeTimers();
-        runtime.AddTicker(TickPhase.EarlyUpdate, timers);
-        runtime.Services.Register(timers);
-        return timers;
+        return runtime.Services.Require<RealtimeTimers>();
     }
 
     /// <summary>Runs <paramref name="call"/> in the first frame at least <paramref name="seconds"/> of real time from now.</summary>

@@ -17,7 +17,7 @@ public sealed class DesktopToast : IToast, IFrameTicker
     public DesktopToast(EngineRuntime runtime)
     {
         Runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
-        runtime.AddTicker(TickPhase.EarlyUpdate, this);
+        runtime.AddSystem(TickPhase.EarlyUpdate, SystemOrder.ServiceOverlays, this);
     }
 
     public EngineRuntime Runtime { get; }

@@ -227,7 +227,7 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void Play_on_awake_starts_the_clip_each_time_the_channel_is_enabled()
     {
-        var template = GameObject.CreateTemplate("music", typeof(AudioSource));
+        var template = GameObject.CreateTemplate(fx.Host.Runtime, "music", typeof(AudioSource));
         var config = template.GetComponent<AudioSource>()!;
         config.clip = ClipFactory.Constant(0.25f, 1000);
         config.playOnAwake = true;

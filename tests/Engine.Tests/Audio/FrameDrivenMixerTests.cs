@@ -16,7 +16,7 @@ public sealed class FrameDrivenMixerTests : IDisposable
     [Fact]
     public void A_half_second_clip_ends_after_half_a_second_of_frames_even_with_game_time_stopped()
     {
-        var source = new GameObject("sfx").AddComponent<AudioSource>();
+        var source = new GameObject(host.Runtime, "sfx").AddComponent<AudioSource>();
         source.clip = ClipFactory.Constant(0.5f, AudioMixer.SampleRate / 2);
         source.Play();
         Time.timeScale = 0f;
@@ -34,7 +34,7 @@ public sealed class FrameDrivenMixerTests : IDisposable
     {
         var mixer = AudioMixer.Of(host.Runtime);
         mixer.Recorder = new AudioRecorder(1f);
-        var source = new GameObject("sfx").AddComponent<AudioSource>();
+        var source = new GameObject(host.Runtime, "sfx").AddComponent<AudioSource>();
         source.PlayOneShot(ClipFactory.Constant(0.5f, 4410));
 
         host.StepFrames(20, 1f / 100f);
@@ -58,7 +58,7 @@ public sealed class FrameDrivenMixerTests : IDisposable
     {
         var mixer = AudioMixer.Of(host.Runtime);
         mixer.PulledByDevice = true;
-        var source = new GameObject("sfx").AddComponent<AudioSource>();
+        var source = new GameObject(host.Runtime, "sfx").AddComponent<AudioSource>();
         source.PlayOneShot(ClipFactory.Constant(0.5f, 100));
 
         host.StepFrames(10);

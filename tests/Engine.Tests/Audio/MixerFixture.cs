@@ -19,7 +19,7 @@ public sealed class MixerFixture : IDisposable
 
     public AudioMixer Mixer { get; }
 
-    public AudioSource NewSource(string name = "channel") => new GameObject(name).AddComponent<AudioSource>();
+    public AudioSource NewSource(string name = "channel") => new GameObject(Host.Runtime, name).AddComponent<AudioSource>();
 
     /// <summary>Renders <paramref name="frames"/> stereo frames and returns the left channel.</summary>
     public float[] Left(int frames) => Channel(Render(frames), 0);

@@ -12,9 +12,9 @@ public sealed class InstantiateTests : IDisposable
     [Fact]
     public void Instantiate_remaps_inner_references_and_keeps_outer_ones()
     {
-        var outside = new GameObject("outside");
-        var template = GameObject.CreateTemplate("gun");
-        var barrel = GameObject.CreateTemplate("barrel");
+        var outside = new GameObject(host.Runtime, "outside");
+        var template = GameObject.CreateTemplate(host.Runtime, "gun");
+        var barrel = GameObject.CreateTemplate(host.Runtime, "barrel");
         barrel.transform.SetParent(template.transform, false);
         barrel.transform.localPosition = new Vector3(1, 2, 0);
         var holder = template.AddComponent<Holder>();
@@ -49,9 +49,9 @@ public sealed class InstantiateTests : IDisposable
     [Fact]
     public void Instantiate_under_a_parent_at_a_position()
     {
-        var parent = new GameObject("parent");
+        var parent = new GameObject(host.Runtime, "parent");
         parent.transform.position = new Vector3(10, 0, 0);
-        var template = GameObject.CreateTemplate("t");
+        var template = GameObject.CreateTemplate(host.Runtime, "t");
         var copy = EngineObject.Instantiate(template, new Vector3(1, 1, 0), Quaternion.Identity, parent.transform);
         Assert.Same(parent.transform, copy.transform.parent);
         Assert.Equal(new Vector3(1, 1, 0), copy.transform.position);
@@ -61,17 +61,17 @@ public sealed class InstantiateTests : IDisposable
     [Fact]
     public void SetParent_keeps_world_values_or_local_values_as_asked()
     {
-        var a = new GameObject("a");
+        var a = new GameObject(host.Runtime, "a");
         a.transform.position = new Vector3(5, 0, 0);
         a.transform.localScale = new Vector3(2, 2, 2);
-        var b = new GameObject("b");
+        var b = new GameObject(host.Runtime, "b");
         b.transform.position = new Vector3(7, 0, 0);
 
         b.transform.SetParent(a.transform, true);
         Assert.Equal(new Vector3(7, 0, 0), b.transform.position);
         Assert.Equal(new Vector3(1, 0, 0), b.transform.localPosition);
 
-        var c = new GameObject("c");
+        var c = new GameObject(host.Runtime, "c");
         c.transform.localPosition = new Vector3(1, 0, 0);
         c.transform.SetParent(a.transform, false);
         Assert.Equal(new Vector3(7, 0, 0), c.transform.position);
@@ -84,7 +84,7 @@ public sealed class InstantiateTests : IDisposable
     [InlineData(350, 10, 200)]
     public void Euler_angles_round_trip(float x, float y, float z)
     {
-        var t = new GameObject("t").transform;
+        var t = new GameObject(host.Runtime, "t").transform;
         t.localEulerAngles = new Vector3(x, y, z);
         var back = Rotation.Euler(t.localEulerAngles);
         Assert.True(MathF.Abs(Quaternion.Dot(back, t.localRotation)) > 0.9999f);

@@ -11,7 +11,7 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void Start_runs_once_before_the_first_update()
     {
-        var probe = new GameObject("p").AddComponent<Probe>();
+        var probe = new GameObject(host.Runtime, "p").AddComponent<Probe>();
         Assert.Equal(new[] { "Awake", "OnEnable" }, probe.calls);
 
         host.StepFrames(3);
@@ -23,7 +23,7 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void A_disabled_behaviour_wakes_but_never_starts_until_enabled()
     {
-        var go = new GameObject("p");
+        var go = new GameObject(host.Runtime, "p");
         var probe = go.AddComponent<Probe>();
         probe.enabled = false;
         host.StepFrames(2);
@@ -38,7 +38,7 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void An_inactive_object_does_not_wake_until_activated()
     {
-        var go = new GameObject("p");
+        var go = new GameObject(host.Runtime, "p");
         go.SetActive(false);
         var probe = go.AddComponent<Probe>();
         host.StepFrames(2);
@@ -53,8 +53,8 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void Parent_deactivation_reaches_children_and_destroy_waits_for_the_end_of_the_frame()
     {
-        var parent = new GameObject("parent");
-        var child = new GameObject("child");
+        var parent = new GameObject(host.Runtime, "parent");
+        var child = new GameObject(host.Runtime, "child");
         child.transform.SetParent(parent.transform);
         var probe = child.AddComponent<Probe>();
         parent.SetActive(false);
@@ -77,7 +77,7 @@ public sealed class LifecycleTests : IDisposable
         var seenField = -1;
         host.Runtime.Build(() =>
         {
-            probe = new GameObject("p").AddComponent<Probe>();
+            probe = new GameObject(host.Runtime, "p").AddComponent<Probe>();
             Assert.Empty(probe.calls);
             probe.updates = 42;
         });
@@ -89,7 +89,7 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void Pause_and_quit_reach_active_behaviours_and_quit_runs_once()
     {
-        var probe = new GameObject("p").AddComponent<Probe>();
+        var probe = new GameObject(host.Runtime, "p").AddComponent<Probe>();
         host.Step();
         host.Runtime.SendApplicationPause(true);
         host.Runtime.SendApplicationPause(false);
@@ -101,7 +101,7 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void Invoke_runs_on_time_and_can_be_cancelled()
     {
-        var inv = new GameObject("i").AddComponent<Invoker>();
+        var inv = new GameObject(host.Runtime, "i").AddComponent<Invoker>();
         inv.Invoke("Fire", 0.5f);
         Assert.True(inv.IsInvoking("Fire"));
         host.StepFor(0.45f, 0.05f);

@@ -12,7 +12,7 @@ public sealed class RoutineTests : IDisposable
     [Fact]
     public void A_wait_of_a_quarter_second_resumes_on_the_first_frame_at_or_after_it()
     {
-        var r = new GameObject("r").AddComponent<Runner>();
+        var r = new GameObject(host.Runtime, "r").AddComponent<Runner>();
         double resumedAt = -1;
         r.StartCoroutine(Wait(new WaitForSeconds(0.25f), () => resumedAt = Time.timeAsDouble));
 
@@ -22,7 +22,7 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(0.25, resumedAt, 6);
 
         // With frames that do not land on 0.25 exactly, the first frame past it resumes.
-        var r2 = new GameObject("r2").AddComponent<Runner>();
+        var r2 = new GameObject(host.Runtime, "r2").AddComponent<Runner>();
         var start = Time.timeAsDouble;
         r2.StartCoroutine(Wait(new WaitForSeconds(0.25f), () => resumedAt = Time.timeAsDouble - start));
         host.StepFrames(2, 0.1f);
@@ -34,7 +34,7 @@ public sealed class RoutineTests : IDisposable
     [Fact]
     public void Real_time_waits_ignore_the_time_scale()
     {
-        var r = new GameObject("r").AddComponent<Runner>();
+        var r = new GameObject(host.Runtime, "r").AddComponent<Runner>();
         var game = false;
         var real = false;
         Time.timeScale = 0f;
@@ -51,7 +51,7 @@ public sealed class RoutineTests : IDisposable
     [Fact]
     public void Deactivating_the_object_stops_its_routines_and_disabling_does_not()
     {
-        var r = new GameObject("r").AddComponent<Runner>();
+        var r = new GameObject(host.Runtime, "r").AddComponent<Runner>();
         var ticks = 0;
         r.StartCoroutine(Forever(() => ticks++));
         host.StepFrames(3);
@@ -66,7 +66,7 @@ public sealed class RoutineTests : IDisposable
         host.StepFrames(3);
         Assert.Equal(6, ticks);
 
-        var off = new GameObject("off").AddComponent<Runner>();
+        var off = new GameObject(host.Runtime, "off").AddComponent<Runner>();
         off.gameObject.SetActive(false);
         Assert.Null(off.StartCoroutine(Forever(() => ticks++)));
     }
@@ -74,7 +74,7 @@ public sealed class RoutineTests : IDisposable
     [Fact]
     public void Nested_routines_wait_until_conditions_and_stop_work()
     {
-        var r = new GameObject("r").AddComponent<Runner>();
+        var r = new GameObject(host.Runtime, "r").AddComponent<Runner>();
         var log = new List<string>();
         var gate = false;
         IEnumerator Inner()

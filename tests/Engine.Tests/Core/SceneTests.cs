@@ -8,8 +8,8 @@ public sealed class SceneTests : IDisposable
 
     public SceneTests()
     {
-        host.Runtime.RegisterScene(0, "first", () => new GameObject("in-first").AddComponent<Probe>());
-        host.Runtime.RegisterScene(1, "second", () => new GameObject("in-second").AddComponent<Probe>());
+        host.Runtime.RegisterScene(0, "first", r => new GameObject(r, "in-first").AddComponent<Probe>());
+        host.Runtime.RegisterScene(1, "second", r => new GameObject(r, "in-second").AddComponent<Probe>());
     }
 
     public void Dispose() => host.Dispose();
@@ -38,7 +38,7 @@ public sealed class SceneTests : IDisposable
     public void An_object_marked_to_survive_outlives_a_scene_change_and_the_rest_is_destroyed()
     {
         host.Runtime.LoadSceneNow(0);
-        var keeper = new GameObject("keeper").AddComponent<Probe>();
+        var keeper = new GameObject(host.Runtime, "keeper").AddComponent<Probe>();
         EngineObject.DontDestroyOnLoad(keeper.gameObject);
         var victim = GameObject.Find("in-first")!.GetComponent<Probe>()!;
 

@@ -113,16 +113,16 @@ public sealed class RaycastTests : IDisposable
         Assert.Equal(["a", "b", "c"], hits.Select(h => h.collider!.name));
     }
 
-    private static BoxCollider Box(string name, Vector3 at)
+    private BoxCollider Box(string name, Vector3 at)
     {
-        var go = new GameObject(name, typeof(BoxCollider));
+        var go = new GameObject(host.Runtime, name, typeof(BoxCollider));
         go.transform.position = at;
         return go.GetComponent<BoxCollider>()!;
     }
 
-    private static SphereCollider Sphere(string name, Vector3 at, float radius)
+    private SphereCollider Sphere(string name, Vector3 at, float radius)
     {
-        var go = new GameObject(name, typeof(SphereCollider));
+        var go = new GameObject(host.Runtime, name, typeof(SphereCollider));
         go.transform.position = at;
         var s = go.GetComponent<SphereCollider>()!;
         s.radius = radius;

@@ -19,7 +19,7 @@ public sealed class TriggerPairingTests : IDisposable
 
         host.Step(Frame);
 
-        Assert.Equal(50, Physics2DSystem.Current.ContactCount);
+        Assert.Equal(50, host.Runtime.Physics2D.ContactCount);
         Assert.Equal(bullets.Select(b => "enter:" + b.name), wall.events);
     }
 
@@ -65,17 +65,17 @@ public sealed class TriggerPairingTests : IDisposable
         host.Step(Frame);
 
         Assert.Equal(["exit:b2", "enter:b2"], wall.events);
-        Assert.Equal(5, Physics2DSystem.Current.ContactCount);
+        Assert.Equal(5, host.Runtime.Physics2D.ContactCount);
     }
 
     [Fact]
     public void A_bullet_that_gains_a_handler_starts_reporting_what_it_touches()
     {
-        var zone = new GameObject("zone", typeof(BoxCollider2D));
+        var zone = new GameObject(host.Runtime, "zone", typeof(BoxCollider2D));
         zone.GetComponent<BoxCollider2D>()!.size = new Vector2(4f, 4f);
         var bullet = Bullet("bullet", Vector2.Zero);
         host.Step(Frame);
-        Assert.Equal(0, Physics2DSystem.Current.ContactCount);
+        Assert.Equal(0, host.Runtime.Physics2D.ContactCount);
 
         var log = bullet.AddComponent<TriggerLog>();
         host.Step(Frame);
@@ -83,9 +83,9 @@ public sealed class TriggerPairingTests : IDisposable
         Assert.Equal(["enter:zone"], log.events);
     }
 
-    private static TriggerLog Wall(string name, Vector2 at, Vector2 size)
+    private TriggerLog Wall(string name, Vector2 at, Vector2 size)
     {
-        var go = new GameObject(name, typeof(BoxCollider2D), typeof(TriggerLog));
+        var go = new GameObject(host.Runtime, name, typeof(BoxCollider2D), typeof(TriggerLog));
         var box = go.GetComponent<BoxCollider2D>()!;
         box.isTrigger = true;
         box.size = size;
@@ -94,9 +94,9 @@ public sealed class TriggerPairingTests : IDisposable
     }
 
     // A bullet as the game makes them: a trigger with no handler of its own.
-    private static GameObject Bullet(string name, Vector2 at)
+    private GameObject Bullet(string name, Vector2 at)
     {
-        var go = new GameObject(name, typeof(BoxCollider2D)) { tag = "Bullet" };
+        var go = new GameObject(host.Runtime, name, typeof(BoxCollider2D)) { tag = "Bullet" };
         var box = go.GetComponent<BoxCollider2D>()!;
         box.isTrigger = true;
         box.size = new Vector2(0.1f, 0.3f);

@@ -50,7 +50,7 @@ public sealed class TriggerTests : IDisposable
     public void A_body_resting_inside_a_trigger_enters_once_and_exits_once_when_it_leaves()
     {
         var zone = Wall("zone", x: 0f, thickness: 2f);
-        var ball = new GameObject("ball", typeof(CircleCollider2D), typeof(Rigidbody2D));
+        var ball = new GameObject(host.Runtime, "ball", typeof(CircleCollider2D), typeof(Rigidbody2D));
         ball.GetComponent<Rigidbody2D>()!.isKinematic = true;
 
         host.StepFrames(30, Frame);
@@ -69,7 +69,7 @@ public sealed class TriggerTests : IDisposable
     public void Disabling_a_collider_inside_a_trigger_ends_the_contact_and_enabling_it_starts_a_new_one()
     {
         var zone = Wall("zone", x: 0f, thickness: 2f);
-        var ball = new GameObject("ball", typeof(CircleCollider2D));
+        var ball = new GameObject(host.Runtime, "ball", typeof(CircleCollider2D));
         host.Step(Frame);
 
         ball.GetComponent<CircleCollider2D>()!.enabled = false;
@@ -84,8 +84,8 @@ public sealed class TriggerTests : IDisposable
     [Fact]
     public void Two_solid_colliders_report_nothing()
     {
-        var a = new GameObject("a", typeof(BoxCollider2D), typeof(TriggerLog));
-        new GameObject("b", typeof(BoxCollider2D));
+        var a = new GameObject(host.Runtime, "a", typeof(BoxCollider2D), typeof(TriggerLog));
+        new GameObject(host.Runtime, "b", typeof(BoxCollider2D));
 
         host.StepFrames(3, Frame);
 
@@ -110,16 +110,16 @@ public sealed class TriggerTests : IDisposable
     [Fact]
     public void Shapes_follow_the_world_scale_and_offset()
     {
-        var parent = new GameObject("parent");
+        var parent = new GameObject(host.Runtime, "parent");
         parent.transform.localScale = new Vector3(4f, 4f, 1f);
-        var zone = new GameObject("zone", typeof(BoxCollider2D), typeof(TriggerLog));
+        var zone = new GameObject(host.Runtime, "zone", typeof(BoxCollider2D), typeof(TriggerLog));
         zone.transform.SetParent(parent.transform, false);
         zone.GetComponent<BoxCollider2D>()!.isTrigger = true;
 
         // A unit box scaled by 4 reaches x = 2; a circle of radius 0.5 at x = 2.4 touches it.
-        var probe = new GameObject("probe", typeof(CircleCollider2D));
+        var probe = new GameObject(host.Runtime, "probe", typeof(CircleCollider2D));
         probe.transform.position = new Vector3(2.4f, 0f, 0f);
-        var far = new GameObject("far", typeof(CircleCollider2D));
+        var far = new GameObject(host.Runtime, "far", typeof(CircleCollider2D));
         far.transform.position = new Vector3(1.6f, 0f, 0f);
         far.GetComponent<CircleCollider2D>()!.offset = new Vector2(1.5f, 0f);
 
@@ -131,8 +131,8 @@ public sealed class TriggerTests : IDisposable
     [Fact]
     public void A_dynamic_body_falls_with_gravity_and_a_kinematic_one_keeps_its_velocity()
     {
-        var falling = new GameObject("falling").AddComponent<Rigidbody2D>();
-        var floating = new GameObject("floating").AddComponent<Rigidbody2D>();
+        var falling = new GameObject(host.Runtime, "falling").AddComponent<Rigidbody2D>();
+        var floating = new GameObject(host.Runtime, "floating").AddComponent<Rigidbody2D>();
         floating.isKinematic = true;
         floating.velocity = new Vector2(1f, 0f);
         const float dt = 1f / 64f;
@@ -149,7 +149,7 @@ public sealed class TriggerTests : IDisposable
     public void The_frame_s_triggers_are_told_before_update_runs()
     {
         var zone = Wall("zone", x: 0f, thickness: 2f);
-        var ball = new GameObject("ball", typeof(CircleCollider2D));
+        var ball = new GameObject(host.Runtime, "ball", typeof(CircleCollider2D));
         var probe = ball.AddComponent<UpdateProbe>();
         probe.zone = zone;
 
@@ -160,7 +160,7 @@ public sealed class TriggerTests : IDisposable
 
     private TriggerLog Wall(string name, float x, float thickness)
     {
-        var go = new GameObject(name, typeof(BoxCollider2D), typeof(TriggerLog));
+        var go = new GameObject(host.Runtime, name, typeof(BoxCollider2D), typeof(TriggerLog));
         var box = go.GetComponent<BoxCollider2D>()!;
         box.isTrigger = true;
         box.size = new Vector2(thickness, 20f);
@@ -168,9 +168,9 @@ public sealed class TriggerTests : IDisposable
         return go.GetComponent<TriggerLog>()!;
     }
 
-    private static GameObject Bullet(string name, Vector2 at, float speed, Mover mover)
+    private GameObject Bullet(string name, Vector2 at, float speed, Mover mover)
     {
-        var go = new GameObject(name, typeof(CircleCollider2D), typeof(TriggerLog)) { tag = "Bullet" };
+        var go = new GameObject(host.Runtime, name, typeof(CircleCollider2D), typeof(TriggerLog)) { tag = "Bullet" };
         go.GetComponent<CircleCollider2D>()!.radius = 0.05f;
         go.transform.position = new Vector3(at, 0f);
         if (mover == Mover.Rigidbody)

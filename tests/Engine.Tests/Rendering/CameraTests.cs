@@ -14,7 +14,7 @@ public sealed class CameraTests
     public void World_points_map_to_screen_pixels_and_back(bool orthographic, float x, float y, float z, float sx, float sy)
     {
         using var host = new HeadlessHost();
-        var cam = new GameObject("cam", typeof(Camera)).GetComponent<Camera>()!;
+        var cam = new GameObject(host.Runtime, "cam", typeof(Camera)).GetComponent<Camera>()!;
         cam.orthographic = orthographic;
         cam.orthographicSize = 5f;
         cam.fieldOfView = 60f;
@@ -38,7 +38,7 @@ public sealed class CameraTests
     public void A_screen_ray_passes_through_the_world_point_under_that_pixel(bool orthographic, float sx, float sy, float x, float y)
     {
         using var host = new HeadlessHost();
-        var cam = new GameObject("cam", typeof(Camera)).GetComponent<Camera>()!;
+        var cam = new GameObject(host.Runtime, "cam", typeof(Camera)).GetComponent<Camera>()!;
         cam.orthographic = orthographic;
         cam.orthographicSize = 5f;
         cam.transform.position = new Vector3(0f, 0f, -10f);
@@ -58,7 +58,7 @@ public sealed class CameraTests
     public void A_turned_camera_sees_along_its_own_forward_axis()
     {
         using var host = new HeadlessHost();
-        var cam = new GameObject("cam", typeof(Camera)).GetComponent<Camera>()!;
+        var cam = new GameObject(host.Runtime, "cam", typeof(Camera)).GetComponent<Camera>()!;
         cam.transform.eulerAngles = new Vector3(0f, 90f, 0f);
 
         var ahead = cam.WorldToScreenPoint(new Vector3(10f, 0f, 0f));
@@ -73,10 +73,10 @@ public sealed class CameraTests
     {
         using var host = new HeadlessHost();
         Assert.Null(Camera.main);
-        var plain = new GameObject("plain", typeof(Camera)).GetComponent<Camera>()!;
+        var plain = new GameObject(host.Runtime, "plain", typeof(Camera)).GetComponent<Camera>()!;
         Assert.Same(plain, Camera.main);
 
-        var tagged = new GameObject("tagged", typeof(Camera)) { tag = "MainCamera" }.GetComponent<Camera>()!;
+        var tagged = new GameObject(host.Runtime, "tagged", typeof(Camera)) { tag = "MainCamera" }.GetComponent<Camera>()!;
         Assert.Same(tagged, Camera.main);
 
         tagged.enabled = false;

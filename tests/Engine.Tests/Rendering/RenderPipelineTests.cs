@@ -13,8 +13,8 @@ public sealed class RenderPipelineTests
     public void A_sprite_lands_at_its_pixels_with_the_top_left_origin()
     {
         using var host = new HeadlessHost();
-        OrthoCamera();
-        var sprite = MakeSprite(Color.white, new Vector3(1f, 2f, 0f));
+        OrthoCamera(host.Runtime);
+        var sprite = MakeSprite(host.Runtime, Color.white, new Vector3(1f, 2f, 0f));
 
         var quad = Assert.Single(Draw(host).Commands.ToArray());
 
@@ -30,8 +30,8 @@ public sealed class RenderPipelineTests
     public void Flipping_swaps_the_corners_the_picture_is_drawn_to()
     {
         using var host = new HeadlessHost();
-        OrthoCamera();
-        var s = MakeSprite(Color.white, Vector3.Zero);
+        OrthoCamera(host.Runtime);
+        var s = MakeSprite(host.Runtime, Color.white, Vector3.Zero);
         s.flipX = true;
 
         var quad = Assert.Single(Draw(host).Commands.ToArray());
@@ -48,7 +48,7 @@ public sealed class RenderPipelineTests
     public void Sprites_draw_by_layer_then_order_then_distance_then_creation(string what, string sprites, string expected)
     {
         using var host = new HeadlessHost();
-        OrthoCamera();
+        OrthoCamera(host.Runtime);
         SortingLayer.Define("Back", "Default", "Front");
         var colors = new Dictionary<Color, string>();
         var i = 0;
@@ -57,7 +57,7 @@ public sealed class RenderPipelineTests
             var f = entry.Split(':');
             var color = new Color(0.1f * ++i, 0f, 0f, 1f);
             colors[color] = f[0];
-            var s = MakeSprite(color, new Vector3(0f, 0f, float.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture)));
+            var s = MakeSprite(host.Runtime, color, new Vector3(0f, 0f, float.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture)));
             s.sortingOrder = int.Parse(f[2], System.Globalization.CultureInfo.InvariantCulture);
             s.sortingLayerName = f[3];
         }
@@ -71,13 +71,13 @@ public sealed class RenderPipelineTests
     public void Hidden_disabled_off_screen_and_other_layer_sprites_are_not_drawn()
     {
         using var host = new HeadlessHost();
-        var cam = OrthoCamera();
+        var cam = OrthoCamera(host.Runtime);
         cam.cullingMask = ~(1 << 8);
-        MakeSprite(Color.red, Vector3.Zero).gameObject.SetActive(false);
-        MakeSprite(Color.green, Vector3.Zero).enabled = false;
-        MakeSprite(Color.blue, new Vector3(20f, 0f, 0f));
-        MakeSprite(Color.black, Vector3.Zero).gameObject.layer = 8;
-        MakeSprite(Color.gray, new Vector3(0f, 0f, -20f));
+        MakeSprite(host.Runtime, Color.red, Vector3.Zero).gameObject.SetActive(false);
+        MakeSprite(host.Runtime, Color.green, Vector3.Zero).enabled = false;
+        MakeSprite(host.Runtime, Color.blue, new Vector3(20f, 0f, 0f));
+        MakeSprite(host.Runtime, Color.black, Vector3.Zero).gameObject.layer = 8;
+        MakeSprite(host.Runtime, Color.gray, new Vector3(0f, 0f, -20f));
 
         Assert.Equal(0, Draw(host).Count);
     }
@@ -86,19 +86,19 @@ public sealed class RenderPipelineTests
     public void Cameras_draw_by_depth_with_their_canvases_and_overlays_come_last()
     {
         using var host = new HeadlessHost();
-        var back = OrthoCamera();
+        var back = OrthoCamera(host.Runtime);
         back.backgroundColor = Color.blue;
-        var front = OrthoCamera();
+        var front = OrthoCamera(host.Runtime);
         front.depth = 1f;
         front.clearFlags = CameraClearFlags.Depth;
         front.cullingMask = 1 << 9;
         back.cullingMask = ~(1 << 9);
-        MakeSprite(new Color(0.1f, 0f, 0f, 1f), Vector3.Zero);
-        MakeSprite(new Color(0.2f, 0f, 0f, 1f), Vector3.Zero).gameObject.layer = 9;
-        var overlay = Canvas("overlay", RenderMode.ScreenSpaceOverlay, null, new Color(0.3f, 0f, 0f, 1f));
+        MakeSprite(host.Runtime, new Color(0.1f, 0f, 0f, 1f), Vector3.Zero);
+        MakeSprite(host.Runtime, new Color(0.2f, 0f, 0f, 1f), Vector3.Zero).gameObject.layer = 9;
+        var overlay = Canvas(host.Runtime, "overlay", RenderMode.ScreenSpaceOverlay, null, new Color(0.3f, 0f, 0f, 1f));
         overlay.sortingOrder = -5;
-        Canvas("on back camera", RenderMode.ScreenSpaceCamera, back, new Color(0.4f, 0f, 0f, 1f));
-        Canvas("on front camera", RenderMode.ScreenSpaceCamera, front, new Color(0.5f, 0f, 0f, 1f));
+        Canvas(host.Runtime, "on back camera", RenderMode.ScreenSpaceCamera, back, new Color(0.4f, 0f, 0f, 1f));
+        Canvas(host.Runtime, "on front camera", RenderMode.ScreenSpaceCamera, front, new Color(0.5f, 0f, 0f, 1f));
 
         var list = Draw(host);
 
@@ -114,17 +114,17 @@ public sealed class RenderPipelineTests
     public void A_nested_canvas_with_its_own_sorting_draws_above_a_later_canvas()
     {
         using var host = new HeadlessHost();
-        var first = Canvas("first", RenderMode.ScreenSpaceOverlay, null, new Color(0.1f, 0f, 0f, 1f));
-        var nestedObject = new GameObject("nested", typeof(RectTransform), typeof(Canvas), typeof(Image));
+        var first = Canvas(host.Runtime, "first", RenderMode.ScreenSpaceOverlay, null, new Color(0.1f, 0f, 0f, 1f));
+        var nestedObject = new GameObject(host.Runtime, "nested", typeof(RectTransform), typeof(Canvas), typeof(Image));
         nestedObject.transform.SetParent(first.transform, false);
         var nested = nestedObject.GetComponent<Canvas>()!;
         nested.overrideSorting = true;
         nested.sortingOrder = 10;
         nestedObject.GetComponent<Image>()!.color = new Color(0.2f, 0f, 0f, 1f);
-        var inline = new GameObject("inline", typeof(RectTransform), typeof(Image));
+        var inline = new GameObject(host.Runtime, "inline", typeof(RectTransform), typeof(Image));
         inline.transform.SetParent(first.transform, false);
         inline.GetComponent<Image>()!.color = new Color(0.3f, 0f, 0f, 1f);
-        var second = Canvas("second", RenderMode.ScreenSpaceOverlay, null, new Color(0.4f, 0f, 0f, 1f));
+        var second = Canvas(host.Runtime, "second", RenderMode.ScreenSpaceOverlay, null, new Color(0.4f, 0f, 0f, 1f));
         second.sortingOrder = 5;
 
         var order = Draw(host).Commands.ToArray().Select(c => MathF.Round(c.Color.r, 2));
@@ -136,8 +136,8 @@ public sealed class RenderPipelineTests
     public void A_world_space_canvas_is_seen_through_the_camera()
     {
         using var host = new HeadlessHost();
-        OrthoCamera();
-        var canvas = Canvas("world", RenderMode.WorldSpace, null, Color.red);
+        OrthoCamera(host.Runtime);
+        var canvas = Canvas(host.Runtime, "world", RenderMode.WorldSpace, null, Color.red);
         var rt = (RectTransform)canvas.transform;
         rt.sizeDelta = new Vector2(2f, 1f);
         rt.position = new Vector3(1f, 0f, 0f);
@@ -154,11 +154,11 @@ public sealed class RenderPipelineTests
         using var host = new HeadlessHost();
         host.Runtime.ScreenWidth = 1080;
         host.Runtime.ScreenHeight = 1920;
-        var canvasObject = new GameObject("c", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        var canvasObject = new GameObject(host.Runtime, "c", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
         var scaler = canvasObject.GetComponent<CanvasScaler>()!;
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = new Vector2(540, 960);
-        var textObject = new GameObject("t", typeof(RectTransform), typeof(Text));
+        var textObject = new GameObject(host.Runtime, "t", typeof(RectTransform), typeof(Text));
         textObject.transform.SetParent(canvasObject.transform, false);
         var text = textObject.GetComponent<Text>()!;
         text.text = "x<color=red>y</color>";
@@ -183,28 +183,28 @@ public sealed class RenderPipelineTests
         return list;
     }
 
-    private static Camera OrthoCamera()
+    private static Camera OrthoCamera(EngineRuntime runtime)
     {
-        var cam = new GameObject("camera", typeof(Camera)).GetComponent<Camera>()!;
+        var cam = new GameObject(runtime, "camera", typeof(Camera)).GetComponent<Camera>()!;
         cam.orthographic = true;
         cam.orthographicSize = 5f;
         cam.transform.position = new Vector3(0f, 0f, -10f);
         return cam;
     }
 
-    private static SpriteRenderer MakeSprite(Color color, Vector3 position)
+    private static SpriteRenderer MakeSprite(EngineRuntime runtime, Color color, Vector3 position)
     {
         var texture = new Texture2D(100, 100, "square");
-        var r = new GameObject("sprite", typeof(SpriteRenderer)).GetComponent<SpriteRenderer>()!;
+        var r = new GameObject(runtime, "sprite", typeof(SpriteRenderer)).GetComponent<SpriteRenderer>()!;
         r.sprite = Sprite.Create(texture);
         r.color = color;
         r.transform.position = position;
         return r;
     }
 
-    private static Canvas Canvas(string name, RenderMode mode, Camera? camera, Color color)
+    private static Canvas Canvas(EngineRuntime runtime, string name, RenderMode mode, Camera? camera, Color color)
     {
-        var go = new GameObject(name, typeof(RectTransform), typeof(Canvas), typeof(Image));
+        var go = new GameObject(runtime, name, typeof(RectTransform), typeof(Canvas), typeof(Image));
         var canvas = go.GetComponent<Canvas>()!;
         canvas.renderMode = mode;
         canvas.worldCamera = camera;

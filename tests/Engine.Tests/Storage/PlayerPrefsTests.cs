@@ -2,29 +2,15 @@ using GunSim.Engine;
 
 namespace GunSim.Tests.Storage;
 
-/// <summary>Tests that swap the process-wide preference store run alone.</summary>
-[CollectionDefinition(nameof(PlayerPrefsCollection), DisableParallelization = true)]
-public sealed class PlayerPrefsCollection
-{
-}
-
-[Collection(nameof(PlayerPrefsCollection))]
 public sealed class PlayerPrefsTests : IDisposable
 {
-    private readonly TempFolder temp = new();
+    private readonly HeadlessHost host = new();
 
-    public void Dispose()
-    {
-        PlayerPrefs.Store = null;
-        temp.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
-    public void The_facade_reads_and_writes_the_store_it_was_given()
+    public void The_facade_reads_and_writes_the_preference_file_of_the_current_runtime()
     {
-        var path = temp.File("prefs.json");
-        PlayerPrefs.Store = new PreferenceStore(path);
-
         PlayerPrefs.SetInt("tut", 1);
         PlayerPrefs.SetFloat("vol", 0.5f);
         PlayerPrefs.SetString("FIRSTTIME", "now");
@@ -32,32 +18,44 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.DeleteKey("gone");
         PlayerPrefs.Save();
 
-        var reloaded = new PreferenceStore(path);
+        Assert.Same(host.Runtime.Preferences, PlayerPrefs.Store);
+        var reloaded = new PreferenceStore(Path.Combine(host.DataPath, EngineRuntime.PreferencesFileName));
         Assert.Equal(1, reloaded.GetInt("tut"));
         Assert.Equal(0.5f, reloaded.GetFloat("vol"));
         Assert.Equal("now", reloaded.GetString("FIRSTTIME"));
         Assert.False(reloaded.HasKey("gone"));
 
-        PlayerPrefs.Store = reloaded;
-        Assert.True(PlayerPrefs.HasKey("tut"));
-        Assert.Equal(0.5f, PlayerPrefs.GetFloat("vol"));
-        Assert.Equal("now", PlayerPrefs.GetString("FIRSTTIME"));
         PlayerPrefs.DeleteAll();
         Assert.Equal(-1, PlayerPrefs.GetInt("tut", -1));
     }
 
     [Fact]
-    public void Without_a_store_values_are_kept_in_memory()
+    public void Two_runtimes_keep_their_own_preferences()
     {
-        PlayerPrefs.Store = null;
+        PlayerPrefs.SetInt("tut", 1);
+        using (var other = new HeadlessHost())
+        {
+            Assert.False(PlayerPrefs.HasKey("tut"));
+            PlayerPrefs.SetInt("tut", 2);
+            Assert.Equal(2, other.Runtime.Preferences.GetInt("tut"));
+        }
 
-        PlayerPrefs.SetInt("cam_tut", 1);
-        PlayerPrefs.Save();
+        host.Runtime.MakeCurrent();
+        Assert.Equal(1, PlayerPrefs.GetInt("tut"));
+    }
 
-        Assert.Equal(1, PlayerPrefs.GetInt("cam_tut"));
-        Assert.Null(PlayerPrefs.Store.FilePath);
+    [Fact]
+    public async Task Without_a_current_runtime_the_facade_fails_loudly()
+    {
+        Task<Exception> run;
+        using (ExecutionContext.SuppressFlow())
+        {
+            // A fresh flow of execution: nothing made any runtime current there.
+            run = Task.Run(() => Record.Exception(() => PlayerPrefs.GetInt("tut")));
+        }
 
-        PlayerPrefs.Store = null;
-        Assert.False(PlayerPrefs.HasKey("cam_tut"));
+        var error = await run;
+
+        Assert.IsType<InvalidOperationException>(error);
     }
 }

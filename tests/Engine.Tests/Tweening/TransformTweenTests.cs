@@ -13,9 +13,9 @@ public sealed class TransformTweenTests : IDisposable
     [Fact]
     public void A_world_axis_move_under_a_moved_parent_reaches_the_world_value_and_keeps_the_other_axes()
     {
-        var parent = new GameObject("parent");
+        var parent = new GameObject(host.Runtime, "parent");
         parent.transform.position = new Vector3(0f, 10f, 0f);
-        var child = new GameObject("child");
+        var child = new GameObject(host.Runtime, "child");
         child.transform.SetParent(parent.transform, false);
         child.transform.localPosition = new Vector3(1f, 2f, 3f);
 
@@ -32,7 +32,7 @@ public sealed class TransformTweenTests : IDisposable
     [Fact]
     public void A_local_axis_move_changes_only_that_axis()
     {
-        var go = new GameObject("body");
+        var go = new GameObject(host.Runtime, "body");
         go.transform.localPosition = new Vector3(0f, 4f, -1f);
 
         go.transform.DOLocalMoveX(0.2f, 0.25f);
@@ -44,7 +44,7 @@ public sealed class TransformTweenTests : IDisposable
     [Fact]
     public void A_recoil_turn_to_minus_two_degrees_and_back_takes_the_short_way_both_times()
     {
-        var body = new GameObject("gunBody").transform;
+        var body = new GameObject(host.Runtime, "gunBody").transform;
         var angles = new List<float>();
 
         body.DOLocalRotate(new Vector3(0f, 0f, -2f), 0.25f).SetEase(Ease.Linear);
@@ -65,7 +65,7 @@ public sealed class TransformTweenTests : IDisposable
     [Fact]
     public void A_relative_turn_goes_all_the_way_round()
     {
-        var t = new GameObject("spinner").transform;
+        var t = new GameObject(host.Runtime, "spinner").transform;
 
         t.DOLocalRotate(new Vector3(0f, 0f, 360f), 1f).SetEase(Ease.Linear).SetRelative();
         host.StepFor(0.5f, Eighth);
@@ -76,8 +76,8 @@ public sealed class TransformTweenTests : IDisposable
     [Fact]
     public void Uniform_and_single_axis_scale_tweens_reach_their_values()
     {
-        var flag = new GameObject("flag").transform;
-        var button = new GameObject("button").transform;
+        var flag = new GameObject(host.Runtime, "flag").transform;
+        var button = new GameObject(host.Runtime, "button").transform;
 
         flag.DOScaleX(0.3f, 0.5f);
         button.DOScale(0.9f, 0.5f);
@@ -90,7 +90,7 @@ public sealed class TransformTweenTests : IDisposable
     [Fact]
     public void A_pulsing_yoyo_scale_is_killed_by_its_transform_and_stays_where_it_was()
     {
-        var button = new GameObject("btnReload").transform;
+        var button = new GameObject(host.Runtime, "btnReload").transform;
         button.DOScale(0.9f, 0.5f).SetEase(Ease.OutQuart).SetLoops(-1, LoopType.Yoyo);
         host.StepFor(0.75f, Eighth);
         var scale = button.localScale;
@@ -105,7 +105,7 @@ public sealed class TransformTweenTests : IDisposable
     [Fact]
     public void A_chain_of_scale_steps_started_from_completions_lands_on_the_last_value()
     {
-        var content = new GameObject("content").transform;
+        var content = new GameObject(host.Runtime, "content").transform;
         content.localScale = new Vector3(0f, 1f, 1f);
         var done = false;
         content.DOScale(1.25f, 0.25f).OnComplete(() =>
@@ -121,7 +121,7 @@ public sealed class TransformTweenTests : IDisposable
     [Fact]
     public void A_world_move_of_a_vector_reaches_the_point()
     {
-        var go = new GameObject("mover").transform;
+        var go = new GameObject(host.Runtime, "mover").transform;
 
         go.DOMove(new Vector3(1f, 2f, 3f), 0.25f);
         host.StepFrames(2, Eighth);

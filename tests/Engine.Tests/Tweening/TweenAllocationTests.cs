@@ -11,7 +11,7 @@ public sealed class TweenAllocationTests : IDisposable
     [Fact]
     public void A_steady_stream_of_transform_tweens_allocates_nothing_once_warm()
     {
-        var stream = new TweenStream(200);
+        var stream = new TweenStream(host.Runtime, 200);
 
         // Long enough for pools, lists and the runtime's own one-time work to settle.
         host.StepFrames(600);

@@ -120,7 +120,7 @@ public sealed class TweenLifetimeTests : IDisposable
     [Fact]
     public void A_paused_tween_whose_target_was_destroyed_ends_too()
     {
-        var go = new GameObject("target");
+        var go = new GameObject(host.Runtime, "target");
         var t = go.transform.DOScale(2f, 1f).Pause();
         EngineObject.DestroyImmediate(go);
 
@@ -175,7 +175,7 @@ public sealed class TweenLifetimeTests : IDisposable
     [Fact]
     public void A_tween_whose_target_was_destroyed_ends_silently()
     {
-        var go = new GameObject("target");
+        var go = new GameObject(host.Runtime, "target");
         var completed = false;
         var killed = false;
         go.transform.DOMoveX(5f, 0.5f).OnComplete(() => completed = true).OnKill(() => killed = true);

@@ -12,14 +12,14 @@ public sealed class TweenStream
     private readonly Transform[] targets;
     private readonly Action[] restarts;
 
-    public TweenStream(int count)
+    public TweenStream(EngineRuntime runtime, int count)
     {
         targets = new Transform[count];
         restarts = new Action[count];
         for (var i = 0; i < count; i++)
         {
             var index = i;
-            targets[i] = new GameObject("t" + i).transform;
+            targets[i] = new GameObject(runtime, "t" + i).transform;
             restarts[i] = () => Start(index);
             Start(i);
         }

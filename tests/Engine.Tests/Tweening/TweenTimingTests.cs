@@ -52,7 +52,7 @@ public sealed class TweenTimingTests : IDisposable
     [Fact]
     public void A_tween_made_in_update_takes_no_time_from_that_frame_and_ends_its_duration_later()
     {
-        var maker = new GameObject("maker").AddComponent<TweenMaker>();
+        var maker = new GameObject(host.Runtime, "maker").AddComponent<TweenMaker>();
         maker.duration = 0.5f;
         host.Step(Eighth);
         var madeAt = maker.madeAt;
@@ -70,7 +70,7 @@ public sealed class TweenTimingTests : IDisposable
     [Fact]
     public void A_zero_length_tween_made_in_update_lands_before_late_update_of_the_same_frame()
     {
-        var maker = new GameObject("maker").AddComponent<TweenMaker>();
+        var maker = new GameObject(host.Runtime, "maker").AddComponent<TweenMaker>();
         maker.duration = 0f;
 
         host.Step(Eighth);

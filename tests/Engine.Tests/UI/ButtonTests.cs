@@ -11,7 +11,7 @@ public sealed class ButtonTests
     public void A_click_runs_the_listeners_only_when_the_button_and_its_groups_are_interactable(bool buttonInteractable, bool groupInteractable, int expectedClicks)
     {
         using var host = new HeadlessHost();
-        var canvas = UiFixture.Canvas();
+        var canvas = UiFixture.Canvas(host.Runtime);
         var group = UiFixture.Stretch<CanvasGroup>(canvas, "group");
         group.interactable = groupInteractable;
         var button = UiFixture.Add<Image>(group, "button", 0, 0, 100, 100).gameObject.AddComponent<Button>();
@@ -29,7 +29,7 @@ public sealed class ButtonTests
     public void A_held_button_is_tinted_pressed_until_released()
     {
         using var host = new HeadlessHost();
-        var canvas = UiFixture.Canvas();
+        var canvas = UiFixture.Canvas(host.Runtime);
         var image = UiFixture.Add<Image>(canvas, "button", 0, 0, 100, 100);
         image.color = new Color(1f, 0.5f, 0.25f, 1f);
         var button = image.gameObject.AddComponent<Button>();
@@ -59,7 +59,7 @@ public sealed class ButtonTests
     public void A_button_that_is_not_interactable_is_drawn_with_the_disabled_tint()
     {
         using var host = new HeadlessHost();
-        var canvas = UiFixture.Canvas();
+        var canvas = UiFixture.Canvas(host.Runtime);
         var image = UiFixture.Add<Image>(canvas, "button", 0, 0, 100, 100);
         var button = image.gameObject.AddComponent<Button>();
         host.Step();
@@ -74,7 +74,7 @@ public sealed class ButtonTests
     public void A_listener_can_remove_itself_while_the_click_runs()
     {
         using var host = new HeadlessHost();
-        var button = UiFixture.Add<Image>(UiFixture.Canvas(), "b", 0, 0, 10, 10).gameObject.AddComponent<Button>();
+        var button = UiFixture.Add<Image>(UiFixture.Canvas(host.Runtime), "b", 0, 0, 10, 10).gameObject.AddComponent<Button>();
         var calls = new List<string>();
         Action? once = null;
         once = () =>

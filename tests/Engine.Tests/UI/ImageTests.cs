@@ -17,7 +17,7 @@ public sealed class ImageTests
         string mode, float fill, int origin, float x, float y, float w, float h, float sx, float sy, float sw, float sh)
     {
         using var host = new HeadlessHost();
-        var image = UiFixture.Add<Image>(UiFixture.Canvas(), "image", 0, 0, 200, 100);
+        var image = UiFixture.Add<Image>(UiFixture.Canvas(host.Runtime), "image", 0, 0, 200, 100);
         image.sprite = Sprite.Create(new Texture2D(100, 100));
         image.preserveAspect = mode == "aspect";
         if (mode.StartsWith("fill", StringComparison.Ordinal))
@@ -39,7 +39,7 @@ public sealed class ImageTests
     public void An_empty_fill_draws_nothing_and_native_size_is_the_sprite_in_canvas_units()
     {
         using var host = new HeadlessHost();
-        var image = UiFixture.Add<Image>(UiFixture.Canvas(), "image", 0, 0, 10, 10);
+        var image = UiFixture.Add<Image>(UiFixture.Canvas(host.Runtime), "image", 0, 0, 10, 10);
         image.sprite = Sprite.Create(new Texture2D(120, 60), pixelsPerUnit: 50f);
         image.type = Image.Type.Filled;
         image.fillAmount = 0f;

@@ -8,8 +8,8 @@ public sealed class ImmediateLabelTests
     public void A_label_shows_in_the_frame_it_was_asked_for_on_top_and_is_gone_the_next()
     {
         using var host = new HeadlessHost();
-        UiFixture.Add<Image>(UiFixture.Canvas(), "panel", 0, 0, 540, 960);
-        var labeller = new GameObject("fps", typeof(FrameLabel)).GetComponent<FrameLabel>()!;
+        UiFixture.Add<Image>(UiFixture.Canvas(host.Runtime), "panel", 0, 0, 540, 960);
+        var labeller = new GameObject(host.Runtime, "fps", typeof(FrameLabel)).GetComponent<FrameLabel>()!;
         host.Step();
 
         var list = UiFixture.Draw(host);

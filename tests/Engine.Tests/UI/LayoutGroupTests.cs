@@ -9,7 +9,7 @@ public sealed class LayoutGroupTests
     public void Switching_a_child_off_closes_the_gap_on_the_next_frame_and_on_again_reopens_it()
     {
         using var host = new HeadlessHost();
-        var (group, items) = Column(count: 3);
+        var (group, items) = Column(host.Runtime, count: 3);
         host.Step();
         Assert.Equal(new[] { 0f, -60f, -120f }, items.Select(Top));
 
@@ -28,7 +28,7 @@ public sealed class LayoutGroupTests
     public void An_instantiated_child_is_laid_out_before_the_next_input_and_drawing()
     {
         using var host = new HeadlessHost();
-        var (group, items) = Column(count: 2);
+        var (group, items) = Column(host.Runtime, count: 2);
         host.Step();
 
         var copy = EngineObject.Instantiate(items[0].gameObject, group.transform, false);
@@ -42,7 +42,7 @@ public sealed class LayoutGroupTests
     public void An_idle_layout_is_not_redone_and_a_resized_child_redoes_it_once()
     {
         using var host = new HeadlessHost();
-        var column = UiFixture.Add<CountingColumn>(UiFixture.Canvas(), "column", 0, 900, 200, 500);
+        var column = UiFixture.Add<CountingColumn>(UiFixture.Canvas(host.Runtime), "column", 0, 900, 200, 500);
         column.rectTransform.pivot = new Vector2(0f, 1f);
         column.spacing = 10f;
         column.childForceExpandHeight = false;
@@ -67,7 +67,7 @@ public sealed class LayoutGroupTests
     public void A_grid_with_two_columns_fills_cells_from_its_start_corner(GridLayoutGroup.Corner corner, TextAnchor alignment, string expected)
     {
         using var host = new HeadlessHost();
-        var grid = UiFixture.Add<GridLayoutGroup>(UiFixture.Canvas(), "grid", 0, 400, 300, 300);
+        var grid = UiFixture.Add<GridLayoutGroup>(UiFixture.Canvas(host.Runtime), "grid", 0, 400, 300, 300);
         grid.rectTransform.pivot = new Vector2(0f, 1f);
         grid.cellSize = new Vector2(100, 50);
         grid.spacing = new Vector2(10, 10);
@@ -89,7 +89,7 @@ public sealed class LayoutGroupTests
     public void A_row_that_controls_and_expands_widths_shares_spare_room_by_flexibility()
     {
         using var host = new HeadlessHost();
-        var row = UiFixture.Add<HorizontalLayoutGroup>(UiFixture.Canvas(), "row", 0, 0, 400, 50);
+        var row = UiFixture.Add<HorizontalLayoutGroup>(UiFixture.Canvas(host.Runtime), "row", 0, 0, 400, 50);
         row.childControlWidth = true;
         row.childForceExpandWidth = false;
         row.padding = new RectOffset(10, 10, 0, 0);
@@ -112,9 +112,9 @@ public sealed class LayoutGroupTests
     private static float Top(RectTransform rt) => rt.rect.yMax + rt.localPosition.Y;
 
     /// <summary>A top-pivoted column fitted to its items: 50 tall each, 10 apart.</summary>
-    private static (VerticalLayoutGroup Group, RectTransform[] Items) Column(int count)
+    private static (VerticalLayoutGroup Group, RectTransform[] Items) Column(EngineRuntime runtime, int count)
     {
-        var canvas = UiFixture.Canvas();
+        var canvas = UiFixture.Canvas(runtime);
         var group = UiFixture.Add<VerticalLayoutGroup>(canvas, "column", 0, 900, 200, 10);
         group.rectTransform.pivot = new Vector2(0f, 1f);
         group.spacing = 10f;

@@ -23,7 +23,7 @@ public sealed class PointerTargetTests
     public void A_tap_reaches_only_the_topmost_target_that_receives_input(Cover cover, string expected)
     {
         using var host = new HeadlessHost();
-        var canvas = UiFixture.Canvas();
+        var canvas = UiFixture.Canvas(host.Runtime);
         var bottom = UiFixture.Add<Image>(canvas, "bottom", 100, 100, 200, 200).gameObject.AddComponent<EventProbe>();
         var panel = UiFixture.Stretch<CanvasGroup>(canvas, "panel");
         var topImage = UiFixture.Add<Image>(panel, "top", 150, 150, 200, 200);
@@ -56,9 +56,9 @@ public sealed class PointerTargetTests
     public void A_canvas_with_a_higher_sorting_order_is_on_top_whatever_the_creation_order()
     {
         using var host = new HeadlessHost();
-        var front = UiFixture.Canvas("front", sortingOrder: 5);
+        var front = UiFixture.Canvas(host.Runtime, "front", sortingOrder: 5);
         var frontProbe = UiFixture.Add<Image>(front, "f", 0, 0, 300, 300).gameObject.AddComponent<EventProbe>();
-        var back = UiFixture.Canvas("back", sortingOrder: 0);
+        var back = UiFixture.Canvas(host.Runtime, "back", sortingOrder: 0);
         var backProbe = UiFixture.Add<Image>(back, "b", 0, 0, 300, 300).gameObject.AddComponent<EventProbe>();
 
         host.Step();
@@ -72,7 +72,7 @@ public sealed class PointerTargetTests
     public void Events_bubble_to_the_first_ancestor_that_handles_them()
     {
         using var host = new HeadlessHost();
-        var canvas = UiFixture.Canvas();
+        var canvas = UiFixture.Canvas(host.Runtime);
         var card = UiFixture.Node(canvas, "card", 0, 0, 300, 300);
         var probe = card.gameObject.AddComponent<EventProbe>();
         UiFixture.Add<Image>(card, "picture", 50, 50, 100, 100);
@@ -87,7 +87,7 @@ public sealed class PointerTargetTests
     public void Releasing_over_another_object_ends_the_press_without_a_click()
     {
         using var host = new HeadlessHost();
-        var canvas = UiFixture.Canvas();
+        var canvas = UiFixture.Canvas(host.Runtime);
         var a = UiFixture.Add<Image>(canvas, "a", 0, 0, 100, 100).gameObject.AddComponent<EventProbe>();
         var b = UiFixture.Add<Image>(canvas, "b", 200, 0, 100, 100).gameObject.AddComponent<EventProbe>();
         var pointer = new PointerScript(host);
@@ -104,7 +104,7 @@ public sealed class PointerTargetTests
     public void Quick_taps_on_the_same_object_count_up_and_a_pause_starts_again()
     {
         using var host = new HeadlessHost();
-        var canvas = UiFixture.Canvas();
+        var canvas = UiFixture.Canvas(host.Runtime);
         var counter = UiFixture.Add<Image>(canvas, "a", 0, 0, 100, 100).gameObject.AddComponent<ClickCounter>();
         var pointer = new PointerScript(host);
         host.Step();
@@ -122,7 +122,7 @@ public sealed class PointerTargetTests
     public void Press_and_release_reported_between_two_frames_still_make_a_click()
     {
         using var host = new HeadlessHost();
-        var canvas = UiFixture.Canvas();
+        var canvas = UiFixture.Canvas(host.Runtime);
         var probe = UiFixture.Add<Image>(canvas, "a", 0, 0, 100, 100).gameObject.AddComponent<EventProbe>();
         host.Step();
 
@@ -137,7 +137,7 @@ public sealed class PointerTargetTests
     public void The_pointer_over_a_graphic_is_over_the_ui_and_raycasts_list_every_target_topmost_first()
     {
         using var host = new HeadlessHost();
-        var canvas = UiFixture.Canvas();
+        var canvas = UiFixture.Canvas(host.Runtime);
         UiFixture.Add<Image>(canvas, "under", 0, 0, 200, 200);
         UiFixture.Add<Image>(canvas, "over", 50, 50, 200, 200);
 
@@ -159,7 +159,7 @@ public sealed class PointerTargetTests
     public void An_element_scaled_to_nothing_neither_shows_nor_catches_the_pointer()
     {
         using var host = new HeadlessHost();
-        var canvas = UiFixture.Canvas();
+        var canvas = UiFixture.Canvas(host.Runtime);
         var under = UiFixture.Add<Image>(canvas, "under", 0, 0, 200, 200).gameObject.AddComponent<EventProbe>();
         var popup = UiFixture.Add<Image>(canvas, "popup", 0, 0, 200, 200);
         popup.color = Color.red;

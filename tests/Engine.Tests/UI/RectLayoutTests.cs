@@ -24,8 +24,8 @@ public sealed class RectLayoutTests
         using var host = new HeadlessHost();
         host.Runtime.ScreenWidth = 1080;
         host.Runtime.ScreenHeight = 1920;
-        var canvas = ScaledCanvas(new Vector2(540, 960), 0f);
-        var go = new GameObject(what, typeof(RectTransform), typeof(Image));
+        var canvas = ScaledCanvas(host.Runtime, new Vector2(540, 960), 0f);
+        var go = new GameObject(host.Runtime, what, typeof(RectTransform), typeof(Image));
         var rt = (RectTransform)go.transform;
         rt.SetParent(canvas.transform, false);
         rt.anchorMin = new Vector2(minX, minY);
@@ -52,7 +52,7 @@ public sealed class RectLayoutTests
         using var host = new HeadlessHost();
         host.Runtime.ScreenWidth = screenW;
         host.Runtime.ScreenHeight = screenH;
-        var canvas = ScaledCanvas(new Vector2(540, 960), match);
+        var canvas = ScaledCanvas(host.Runtime, new Vector2(540, 960), match);
         host.Step();
 
         Assert.Equal(scale, canvas.scaleFactor, 4);
@@ -65,7 +65,7 @@ public sealed class RectLayoutTests
     public void Resizing_the_window_refits_the_canvas_and_moves_anchored_children()
     {
         using var host = new HeadlessHost();
-        var canvas = ScaledCanvas(new Vector2(540, 960), 0f);
+        var canvas = ScaledCanvas(host.Runtime, new Vector2(540, 960), 0f);
         var corner = UiFixture.Add<Image>(canvas, "corner", 0, 0, 100, 100).rectTransform;
         corner.anchorMin = corner.anchorMax = corner.pivot = Vector2.One;
         corner.anchoredPosition = Vector2.Zero;
@@ -87,7 +87,7 @@ public sealed class RectLayoutTests
     public void A_child_stretched_over_its_parent_follows_a_resize_at_once()
     {
         using var host = new HeadlessHost();
-        var canvas = UiFixture.Canvas();
+        var canvas = UiFixture.Canvas(host.Runtime);
         var panel = UiFixture.Node(canvas, "panel", 0, 0, 200, 100);
         var fill = UiFixture.Stretch<Image>(panel, "fill").rectTransform;
         fill.offsetMin = new Vector2(10, 10);
@@ -103,7 +103,7 @@ public sealed class RectLayoutTests
     public void Writing_the_local_position_moves_the_anchored_position_with_it()
     {
         using var host = new HeadlessHost();
-        var canvas = UiFixture.Canvas();
+        var canvas = UiFixture.Canvas(host.Runtime);
         var panel = UiFixture.Node(canvas, "panel", 0, 0, 200, 100);
         var child = UiFixture.Node(panel, "child", 0, 0, 50, 50);
         child.anchorMin = child.anchorMax = new Vector2(0.5f, 0.5f);
@@ -121,8 +121,8 @@ public sealed class RectLayoutTests
     public void An_instantiated_element_keeps_its_anchors_pivot_and_size_under_a_new_parent()
     {
         using var host = new HeadlessHost();
-        var canvas = UiFixture.Canvas();
-        var template = GameObject.CreateTemplate("card", typeof(RectTransform), typeof(Image));
+        var canvas = UiFixture.Canvas(host.Runtime);
+        var template = GameObject.CreateTemplate(host.Runtime, "card", typeof(RectTransform), typeof(Image));
         var t = (RectTransform)template.transform;
         t.anchorMin = new Vector2(0f, 1f);
         t.anchorMax = new Vector2(1f, 1f);
@@ -140,9 +140,9 @@ public sealed class RectLayoutTests
         Assert.Equal(new Vector3(270, 950, 0), copy.position);
     }
 
-    private static Canvas ScaledCanvas(Vector2 reference, float match)
+    private static Canvas ScaledCanvas(EngineRuntime runtime, Vector2 reference, float match)
     {
-        var canvas = UiFixture.Canvas();
+        var canvas = UiFixture.Canvas(runtime);
         var scaler = canvas.gameObject.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = reference;

@@ -15,7 +15,7 @@ public sealed class ScrollListTests
     public void The_content_grows_to_fit_its_cards_stacked_from_the_top()
     {
         using var host = new HeadlessHost();
-        var list = new ScrollList(ScrollRect.MovementType.Clamped);
+        var list = new ScrollList(host.Runtime, ScrollRect.MovementType.Clamped);
         host.Step();
 
         Assert.Equal(5490f, list.Content.rect.height, 2);
@@ -29,7 +29,7 @@ public sealed class ScrollListTests
     public void Dragging_moves_the_content_with_the_pointer_once_the_drag_starts()
     {
         using var host = new HeadlessHost();
-        var list = new ScrollList(ScrollRect.MovementType.Clamped);
+        var list = new ScrollList(host.Runtime, ScrollRect.MovementType.Clamped);
         var pointer = new PointerScript(host);
         host.Step();
 
@@ -50,7 +50,7 @@ public sealed class ScrollListTests
     public void Dragging_past_an_end_stops_there(ScrollRect.MovementType movement, float dragUpBy, float expectedScroll, float expectedNormalized)
     {
         using var host = new HeadlessHost();
-        var list = new ScrollList(movement);
+        var list = new ScrollList(host.Runtime, movement);
         var pointer = new PointerScript(host);
         if (dragUpBy > 0f)
         {
@@ -74,7 +74,7 @@ public sealed class ScrollListTests
     public void The_wheel_scrolls_and_stops_at_the_top()
     {
         using var host = new HeadlessHost();
-        var list = new ScrollList(ScrollRect.MovementType.Clamped);
+        var list = new ScrollList(host.Runtime, ScrollRect.MovementType.Clamped);
         var pointer = new PointerScript(host);
         host.Step();
 
@@ -89,7 +89,7 @@ public sealed class ScrollListTests
     public void Only_the_cards_inside_the_viewport_are_drawn_and_clipped_to_it()
     {
         using var host = new HeadlessHost();
-        var list = new ScrollList(ScrollRect.MovementType.Clamped);
+        var list = new ScrollList(host.Runtime, ScrollRect.MovementType.Clamped);
         host.Step();
 
         var commands = UiFixture.Draw(host).Commands.ToArray();
@@ -105,7 +105,7 @@ public sealed class ScrollListTests
     public void A_card_part_hidden_by_the_viewport_catches_the_pointer_only_where_it_shows()
     {
         using var host = new HeadlessHost();
-        var list = new ScrollList(ScrollRect.MovementType.Clamped);
+        var list = new ScrollList(host.Runtime, ScrollRect.MovementType.Clamped);
         host.Step();
         var hits = new List<RaycastResult>();
 
@@ -121,7 +121,7 @@ public sealed class ScrollListTests
     public void A_flick_keeps_gliding_after_release_then_slows_to_a_stop()
     {
         using var host = new HeadlessHost();
-        var list = new ScrollList(ScrollRect.MovementType.Clamped) { Inertia = true };
+        var list = new ScrollList(host.Runtime, ScrollRect.MovementType.Clamped) { Inertia = true };
         var pointer = new PointerScript(host);
         host.Step();
 
@@ -148,7 +148,7 @@ public sealed class ScrollListTests
     public void A_tap_on_a_card_clicks_it_and_a_drag_from_it_scrolls_instead()
     {
         using var host = new HeadlessHost();
-        var list = new ScrollList(ScrollRect.MovementType.Clamped);
+        var list = new ScrollList(host.Runtime, ScrollRect.MovementType.Clamped);
         var pointer = new PointerScript(host);
         var clicked = new List<int>();
         for (var i = 0; i < list.Buttons.Length; i++)
@@ -171,7 +171,7 @@ public sealed class ScrollListTests
     public void Setting_the_normalized_position_scrolls_to_that_fraction()
     {
         using var host = new HeadlessHost();
-        var list = new ScrollList(ScrollRect.MovementType.Clamped);
+        var list = new ScrollList(host.Runtime, ScrollRect.MovementType.Clamped);
         host.Step();
 
         list.Scroll.verticalNormalizedPosition = 0.25f;
@@ -182,14 +182,14 @@ public sealed class ScrollListTests
 
     private sealed class ScrollList
     {
-        public ScrollList(ScrollRect.MovementType movement)
+        public ScrollList(EngineRuntime runtime, ScrollRect.MovementType movement)
         {
-            var canvas = UiFixture.Canvas();
+            var canvas = UiFixture.Canvas(runtime);
             var background = UiFixture.Add<Image>(canvas, "scroll", 20, 100, 300, 400);
             background.color = new Color(0.2f, 0.2f, 0.2f, 1f);
             Scroll = background.gameObject.AddComponent<ScrollRect>();
             var viewport = UiFixture.Stretch<RectMask2D>(background, "viewport").rectTransform;
-            var contentObject = new GameObject("content", typeof(RectTransform), typeof(VerticalLayoutGroup), typeof(ContentSizeFitter));
+            var contentObject = new GameObject(runtime, "content", typeof(RectTransform), typeof(VerticalLayoutGroup), typeof(ContentSizeFitter));
             Content = (RectTransform)contentObject.transform;
             Content.SetParent(viewport, false);
             Content.anchorMin = new Vector2(0f, 1f);
@@ -208,7 +208,7 @@ public sealed class ScrollListTests
             Buttons = new Button[50];
             for (var i = 0; i < Cards.Length; i++)
             {
-                var card = new GameObject("card" + i, typeof(RectTransform), typeof(Image), typeof(Button));
+                var card = new GameObject(runtime, "card" + i, typeof(RectTransform), typeof(Image), typeof(Button));
                 var rt = (RectTransform)card.transform;
                 rt.SetParent(Content, false);
                 rt.sizeDelta = new Vector2(0f, 100f);

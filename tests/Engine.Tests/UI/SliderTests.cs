@@ -15,7 +15,7 @@ public sealed class SliderTests
         Slider.Direction direction, bool wholeNumbers, float max, float pressAt, float dragTo, float afterPress, float afterDrag)
     {
         using var host = new HeadlessHost();
-        var (slider, fill, handle) = Build(direction);
+        var (slider, fill, handle) = Build(host.Runtime, direction);
         slider.wholeNumbers = wholeNumbers;
         slider.maxValue = max;
         var reported = new List<float>();
@@ -47,7 +47,7 @@ public sealed class SliderTests
     public void Setting_the_value_without_notify_moves_the_fill_and_raises_nothing()
     {
         using var host = new HeadlessHost();
-        var (slider, fill, _) = Build(Slider.Direction.LeftToRight);
+        var (slider, fill, _) = Build(host.Runtime, Slider.Direction.LeftToRight);
         var reported = new List<float>();
         slider.onValueChanged.AddListener(reported.Add);
 
@@ -62,7 +62,7 @@ public sealed class SliderTests
     public void A_slider_that_is_not_interactable_ignores_the_pointer()
     {
         using var host = new HeadlessHost();
-        var (slider, _, _) = Build(Slider.Direction.LeftToRight);
+        var (slider, _, _) = Build(host.Runtime, Slider.Direction.LeftToRight);
         slider.interactable = false;
         host.Step();
 
@@ -79,9 +79,9 @@ public sealed class SliderTests
             : new Vector2(110, 100 + (300 * t));
 
     /// <summary>A slider with a 300-unit track starting at (100, 400) horizontally or (100, 100) vertically.</summary>
-    private static (Slider Slider, RectTransform Fill, RectTransform Handle) Build(Slider.Direction direction)
+    private static (Slider Slider, RectTransform Fill, RectTransform Handle) Build(EngineRuntime runtime, Slider.Direction direction)
     {
-        var canvas = UiFixture.Canvas();
+        var canvas = UiFixture.Canvas(runtime);
         var horizontal = direction is Slider.Direction.LeftToRight or Slider.Direction.RightToLeft;
         var root = horizontal
             ? UiFixture.Add<Image>(canvas, "slider", 100, 400, 300, 20)

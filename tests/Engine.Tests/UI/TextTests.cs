@@ -9,7 +9,7 @@ public sealed class TextTests
     public void The_text_block_is_rebuilt_only_when_the_text_or_its_style_changes()
     {
         using var host = new HeadlessHost();
-        var text = UiFixture.Add<Text>(UiFixture.Canvas(), "label", 0, 0, 200, 50);
+        var text = UiFixture.Add<Text>(UiFixture.Canvas(host.Runtime), "label", 0, 0, 200, 50);
         text.text = "<b>x</b>10";
         host.Step();
         var block = Assert.IsType<TextBlock>(Drawn(host).Text);
@@ -32,7 +32,7 @@ public sealed class TextTests
     public void A_colour_change_recolours_the_plain_runs_and_keeps_the_tagged_ones()
     {
         using var host = new HeadlessHost();
-        var text = UiFixture.Add<Text>(UiFixture.Canvas(), "label", 0, 0, 200, 50);
+        var text = UiFixture.Add<Text>(UiFixture.Canvas(host.Runtime), "label", 0, 0, 200, 50);
         text.text = "a<color=red>b</color>c";
         Drawn(host);
 
@@ -47,7 +47,7 @@ public sealed class TextTests
     public void Rich_text_can_be_switched_off_to_show_the_tags()
     {
         using var host = new HeadlessHost();
-        var text = UiFixture.Add<Text>(UiFixture.Canvas(), "label", 0, 0, 200, 50);
+        var text = UiFixture.Add<Text>(UiFixture.Canvas(host.Runtime), "label", 0, 0, 200, 50);
         text.text = "<b>x</b>";
         text.supportRichText = false;
 
@@ -62,7 +62,7 @@ public sealed class TextTests
     {
         using var host = new HeadlessHost();
         host.Runtime.Services.Register<ITextMeasurer>(new TenPerChar());
-        var text = UiFixture.Add<Text>(UiFixture.Canvas(), "label", 0, 0, 80, 50);
+        var text = UiFixture.Add<Text>(UiFixture.Canvas(host.Runtime), "label", 0, 0, 80, 50);
         text.fontSize = 20;
         text.text = "aaaa bbbb\ncc";
 
@@ -78,7 +78,7 @@ public sealed class TextTests
     {
         using var host = new HeadlessHost();
         host.Runtime.Services.Register<ITextMeasurer>(new TenPerChar());
-        var text = UiFixture.Add<Text>(UiFixture.Canvas(), "label", 0, 0, 10, 10);
+        var text = UiFixture.Add<Text>(UiFixture.Canvas(host.Runtime), "label", 0, 0, 10, 10);
         var fitter = text.gameObject.AddComponent<ContentSizeFitter>();
         fitter.horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         fitter.verticalFit = ContentSizeFitter.FitMode.PreferredSize;

@@ -8,7 +8,7 @@ public sealed class ToggleGroupTests
     public void A_group_keeps_exactly_one_toggle_on_and_reports_each_change()
     {
         using var host = new HeadlessHost();
-        var (toggles, log) = Build(allowSwitchOff: false);
+        var (toggles, log) = Build(host.Runtime, allowSwitchOff: false);
         var pointer = new PointerScript(host);
         host.Step();
         Assert.Equal(new[] { true, false, false }, toggles.Select(t => t.isOn));
@@ -28,7 +28,7 @@ public sealed class ToggleGroupTests
     public void Setting_a_toggle_without_notify_moves_the_group_and_raises_nothing()
     {
         using var host = new HeadlessHost();
-        var (toggles, log) = Build(allowSwitchOff: false);
+        var (toggles, log) = Build(host.Runtime, allowSwitchOff: false);
         host.Step();
         log.Clear();
 
@@ -42,7 +42,7 @@ public sealed class ToggleGroupTests
     public void A_group_that_allows_switching_off_lets_the_last_toggle_go_off()
     {
         using var host = new HeadlessHost();
-        var (toggles, log) = Build(allowSwitchOff: true);
+        var (toggles, log) = Build(host.Runtime, allowSwitchOff: true);
         var pointer = new PointerScript(host);
         host.Step();
         Assert.All(toggles, t => Assert.False(t.isOn));
@@ -58,7 +58,7 @@ public sealed class ToggleGroupTests
     public void The_check_mark_is_drawn_only_while_its_toggle_is_on()
     {
         using var host = new HeadlessHost();
-        var (toggles, _) = Build(allowSwitchOff: false);
+        var (toggles, _) = Build(host.Runtime, allowSwitchOff: false);
         host.StepFor(0.5f);
         Assert.Single(UiFixture.QuadsOf(UiFixture.Draw(host), CheckColor(0)));
         Assert.Empty(UiFixture.QuadsOf(UiFixture.Draw(host), CheckColor(1)));
@@ -73,9 +73,9 @@ public sealed class ToggleGroupTests
     private static Color CheckColor(int i) => new(0.1f * (i + 1), 0.5f, 0.5f, 1f);
 
     /// <summary>Three toggles side by side (100 wide, starting at x = 0), each with a check mark, in one group.</summary>
-    private static (Toggle[] Toggles, List<string> Log) Build(bool allowSwitchOff)
+    private static (Toggle[] Toggles, List<string> Log) Build(EngineRuntime runtime, bool allowSwitchOff)
     {
-        var canvas = UiFixture.Canvas();
+        var canvas = UiFixture.Canvas(runtime);
         var group = UiFixture.Stretch<ToggleGroup>(canvas, "group");
         group.allowSwitchOff = allowSwitchOff;
         var log = new List<string>();

@@ -11,11 +11,11 @@ public sealed class UiAllocationTests
     public void A_busy_screen_allocates_nothing_per_frame_once_warm(int rootCanvases)
     {
         using var host = new HeadlessHost();
-        var canvas = UiFixture.Canvas();
+        var canvas = UiFixture.Canvas(host.Runtime);
         for (var i = 1; i < rootCanvases; i++)
         {
             // Overlays such as ads and toasts sit on canvases of their own, sorted against the screen's.
-            UiFixture.Add<Image>(UiFixture.Canvas(), "overlay" + i, 0, 0, 100, 100);
+            UiFixture.Add<Image>(UiFixture.Canvas(host.Runtime), "overlay" + i, 0, 0, 100, 100);
         }
 
         var group = UiFixture.Stretch<CanvasGroup>(canvas, "screen");
@@ -39,13 +39,13 @@ public sealed class UiAllocationTests
 
         list.content = content.rectTransform;
         list.viewport = viewport;
-        var camera = new GameObject("cam", typeof(Camera)).GetComponent<Camera>()!;
+        var camera = new GameObject(host.Runtime, "cam", typeof(Camera)).GetComponent<Camera>()!;
         camera.orthographic = true;
         camera.transform.position = new Vector3(0, 0, -10);
         var sprite = Sprite.Create(new Texture2D(16, 16));
         for (var i = 0; i < 20; i++)
         {
-            var s = new GameObject("s" + i, typeof(SpriteRenderer)).GetComponent<SpriteRenderer>()!;
+            var s = new GameObject(host.Runtime, "s" + i, typeof(SpriteRenderer)).GetComponent<SpriteRenderer>()!;
             s.sprite = sprite;
             s.sortingOrder = i % 3;
         }

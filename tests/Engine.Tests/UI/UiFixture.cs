@@ -7,9 +7,9 @@ namespace GunSim.Tests.UI;
 internal static class UiFixture
 {
     /// <summary>An overlay canvas whose units are screen pixels (no scaler).</summary>
-    public static Canvas Canvas(string name = "Canvas", int sortingOrder = 0)
+    public static Canvas Canvas(EngineRuntime runtime, string name = "Canvas", int sortingOrder = 0)
     {
-        var go = new GameObject(name, typeof(RectTransform), typeof(Canvas));
+        var go = new GameObject(runtime, name, typeof(RectTransform), typeof(Canvas));
         var canvas = go.GetComponent<Canvas>()!;
         canvas.sortingOrder = sortingOrder;
         return canvas;
@@ -19,7 +19,7 @@ internal static class UiFixture
     public static T Add<T>(Component parent, string name, float x, float y, float w, float h)
         where T : Component
     {
-        var go = new GameObject(name, typeof(RectTransform), typeof(T));
+        var go = new GameObject(parent.Runtime, name, typeof(RectTransform), typeof(T));
         var rt = (RectTransform)go.transform;
         rt.SetParent(parent.transform, false);
         Place(rt, x, y, w, h);
@@ -29,7 +29,7 @@ internal static class UiFixture
     /// <summary>A plain element (no component but its rectangle).</summary>
     public static RectTransform Node(Component parent, string name, float x, float y, float w, float h)
     {
-        var go = new GameObject(name, typeof(RectTransform));
+        var go = new GameObject(parent.Runtime, name, typeof(RectTransform));
         var rt = (RectTransform)go.transform;
         rt.SetParent(parent.transform, false);
         Place(rt, x, y, w, h);
@@ -40,7 +40,7 @@ internal static class UiFixture
     public static T Stretch<T>(Component parent, string name)
         where T : Component
     {
-        var go = new GameObject(name, typeof(RectTransform), typeof(T));
+        var go = new GameObject(parent.Runtime, name, typeof(RectTransform), typeof(T));
         var rt = (RectTransform)go.transform;
         rt.SetParent(parent.transform, false);
         rt.anchorMin = Vector2.Zero;

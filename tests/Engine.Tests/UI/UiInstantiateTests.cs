@@ -9,13 +9,13 @@ public sealed class UiInstantiateTests
     public void A_copied_card_keeps_its_settings_points_at_its_own_parts_and_starts_without_listeners()
     {
         using var host = new HeadlessHost();
-        var canvas = UiFixture.Canvas();
+        var canvas = UiFixture.Canvas(host.Runtime);
         var group = UiFixture.Stretch<ToggleGroup>(canvas, "group");
-        var template = GameObject.CreateTemplate("card", typeof(RectTransform), typeof(Image), typeof(Toggle));
+        var template = GameObject.CreateTemplate(host.Runtime, "card", typeof(RectTransform), typeof(Image), typeof(Toggle));
         var frame = template.GetComponent<Image>()!;
         frame.color = Color.red;
         frame.sprite = Sprite.Create(new Texture2D(8, 8));
-        var label = new GameObject("label", typeof(RectTransform), typeof(Text));
+        var label = new GameObject(host.Runtime, "label", typeof(RectTransform), typeof(Text));
         label.transform.SetParent(template.transform, false);
         label.GetComponent<Text>()!.text = "<b>AK</b>";
         label.GetComponent<Text>()!.fontSize = 30;
@@ -49,11 +49,11 @@ public sealed class UiInstantiateTests
     public void A_world_space_panel_catches_the_pointer_where_the_camera_shows_it()
     {
         using var host = new HeadlessHost();
-        var cam = new GameObject("cam", typeof(Camera)).GetComponent<Camera>()!;
+        var cam = new GameObject(host.Runtime, "cam", typeof(Camera)).GetComponent<Camera>()!;
         cam.orthographic = true;
         cam.orthographicSize = 5f;
         cam.transform.position = new Vector3(0f, 0f, -10f);
-        var panel = new GameObject("panel", typeof(RectTransform), typeof(Canvas), typeof(Image));
+        var panel = new GameObject(host.Runtime, "panel", typeof(RectTransform), typeof(Canvas), typeof(Image));
         panel.GetComponent<Canvas>()!.renderMode = RenderMode.WorldSpace;
         var rt = (RectTransform)panel.transform;
         rt.sizeDelta = new Vector2(2f, 1f);

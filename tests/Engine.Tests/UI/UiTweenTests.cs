@@ -18,12 +18,12 @@ public sealed class UiTweenTests
     public void A_tween_moves_the_value_halfway_at_half_time_and_lands_on_the_end(string what)
     {
         using var host = new HeadlessHost();
-        var canvas = UiFixture.Canvas();
+        var canvas = UiFixture.Canvas(host.Runtime);
         var image = UiFixture.Add<Image>(canvas, "image", 0, 0, 100, 100);
         var text = UiFixture.Add<Text>(canvas, "text", 0, 0, 100, 100);
         var group = canvas.gameObject.AddComponent<CanvasGroup>();
         var slider = image.gameObject.AddComponent<Slider>();
-        var camera = new GameObject("cam", typeof(Camera)).GetComponent<Camera>()!;
+        var camera = new GameObject(host.Runtime, "cam", typeof(Camera)).GetComponent<Camera>()!;
         var rt = image.rectTransform;
         rt.anchoredPosition = new Vector2(10, 20);
         camera.orthographicSize = 5f;
@@ -62,7 +62,7 @@ public sealed class UiTweenTests
     public void Killing_a_graphic_stops_its_fade_where_it_is()
     {
         using var host = new HeadlessHost();
-        var image = UiFixture.Add<Image>(UiFixture.Canvas(), "flash", 0, 0, 100, 100);
+        var image = UiFixture.Add<Image>(UiFixture.Canvas(host.Runtime), "flash", 0, 0, 100, 100);
         image.DOFade(0f, 1f).SetEase(Ease.Linear);
         host.StepFor(0.25f);
 

@@ -7,7 +7,7 @@ public sealed class AudioManagerTests : IDisposable
 {
     private readonly LogLines logs = new();
     private readonly HeadlessHost host = new();
-    private readonly SoundCount sounds = new();
+    private readonly SoundCount sounds;
     private readonly AudioManager audio;
     private readonly AudioClip music = Tone("music", 1f, 0f);
     private readonly AudioClip firstClick = SoundCount.Clip("click", 0);
@@ -16,10 +16,11 @@ public sealed class AudioManagerTests : IDisposable
 
     public AudioManagerTests()
     {
-        audio = new GameObject("AudioManager").AddComponent<AudioManager>();
+        sounds = new SoundCount(host.Runtime);
+        audio = new GameObject(host.Runtime, "AudioManager").AddComponent<AudioManager>();
         audio.soundSource = Channel("Sound", audio.transform);
         audio.musicSource = Channel("Music", audio.transform);
-        audio.audioPrefab = GameObject.CreateTemplate("Pooled", typeof(AudioSource)).GetComponent<AudioSource>();
+        audio.audioPrefab = GameObject.CreateTemplate(host.Runtime, "Pooled", typeof(AudioSource)).GetComponent<AudioSource>();
         var asset = ScriptableObject.CreateInstance<AudioAsset>();
         asset.audioDataSet =
         [
@@ -232,9 +233,9 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal(1, sounds.Of(2));
     }
 
-    private static AudioSource Channel(string name, Transform parent)
+    private AudioSource Channel(string name, Transform parent)
     {
-        var go = new GameObject(name, typeof(AudioSource));
+        var go = new GameObject(host.Runtime, name, typeof(AudioSource));
         go.transform.SetParent(parent, false);
         return go.GetComponent<AudioSource>()!;
     }
@@ -246,5 +247,5 @@ public sealed class AudioManagerTests : IDisposable
         return AudioClip.Create(name, data, 1, AudioMixer.SampleRate);
     }
 
-    private static AudioRecorder Recorded() => AudioMixer.Current.Recorder!;
+    private AudioRecorder Recorded() => host.Runtime.Mixer.Recorder!;
 }

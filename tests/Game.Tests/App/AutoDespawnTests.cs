@@ -10,8 +10,8 @@ public sealed class AutoDespawnTests : IDisposable
 
     public AutoDespawnTests()
     {
-        pools = new GameObject("PoolManager").AddComponent<PoolManager>();
-        pools.poolDestroy = new GameObject("Pool").AddComponent<SpawnPool>();
+        pools = new GameObject(host.Runtime, "PoolManager").AddComponent<PoolManager>();
+        pools.poolDestroy = new GameObject(host.Runtime, "Pool").AddComponent<SpawnPool>();
     }
 
     public void Dispose()
@@ -53,7 +53,7 @@ public sealed class AutoDespawnTests : IDisposable
     [Fact]
     public void An_element_without_a_pool_destroys_itself()
     {
-        var loose = new GameObject("Loose").AddComponent<PoolElement>();
+        var loose = new GameObject(host.Runtime, "Loose").AddComponent<PoolElement>();
 
         loose.DespawnSelf(0.5f);
         host.StepFor(0.45f);
@@ -63,9 +63,9 @@ public sealed class AutoDespawnTests : IDisposable
         Assert.True(loose == null);
     }
 
-    private static GameObject Template(float life)
+    private GameObject Template(float life)
     {
-        var template = GameObject.CreateTemplate("Puff", typeof(AutoDespawn));
+        var template = GameObject.CreateTemplate(host.Runtime, "Puff", typeof(AutoDespawn));
         template.GetComponent<AutoDespawn>()!.timeLife = life;
         return template;
     }

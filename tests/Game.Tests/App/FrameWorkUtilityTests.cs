@@ -26,7 +26,7 @@ public sealed class FrameWorkUtilityTests : IDisposable
     [InlineData(false, 0f)]
     public void A_fade_time_of_zero_shows_or_hides_the_group_at_once(bool isActive, float alpha)
     {
-        var group = new GameObject("Screen").AddComponent<CanvasGroup>();
+        var group = new GameObject(host.Runtime, "Screen").AddComponent<CanvasGroup>();
         group.alpha = 1f - alpha;
         group.blocksRaycasts = !isActive;
         group.interactable = !isActive;
@@ -41,7 +41,7 @@ public sealed class FrameWorkUtilityTests : IDisposable
     [Fact]
     public void A_fade_takes_its_time_and_a_new_one_stops_the_running_one()
     {
-        var group = new GameObject("Popup").AddComponent<CanvasGroup>();
+        var group = new GameObject(host.Runtime, "Popup").AddComponent<CanvasGroup>();
         group.alpha = 0f;
 
         FrameWorkUtility.SetActive(group, true, 1f);

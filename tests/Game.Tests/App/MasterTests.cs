@@ -18,17 +18,17 @@ public sealed class MasterTests : IDisposable
         DataUser? record = null;
         host.Runtime.Build(() =>
         {
-            var store = new GameObject("DataManager").AddComponent<DataManager>();
+            var store = new GameObject(host.Runtime, "DataManager").AddComponent<DataManager>();
             store.assetsList.Add(ScriptableObject.CreateInstance<GunAsset>());
             store.assetsList.Add(ScriptableObject.CreateInstance<GunCameraAsset>());
-            record = new GameObject("DataUser").AddComponent<DataUser>();
+            record = new GameObject(host.Runtime, "DataUser").AddComponent<DataUser>();
             store.gameDatasList.Add(record);
         });
         user = record!;
-        player = new GameObject("Player").AddComponent<Player>();
-        new GameObject("GameManager").AddComponent<GameManager>().player = player;
-        audio = new GameObject("AudioManager").AddComponent<AudioManager>();
-        audio.musicSource = new GameObject("Music", typeof(AudioSource)).GetComponent<AudioSource>();
+        player = new GameObject(host.Runtime, "Player").AddComponent<Player>();
+        new GameObject(host.Runtime, "GameManager").AddComponent<GameManager>().player = player;
+        audio = new GameObject(host.Runtime, "AudioManager").AddComponent<AudioManager>();
+        audio.musicSource = new GameObject(host.Runtime, "Music", typeof(AudioSource)).GetComponent<AudioSource>();
     }
 
     public void Dispose()
@@ -42,13 +42,13 @@ public sealed class MasterTests : IDisposable
     public void Start_up_waits_for_the_gun_camera_store_then_sets_up_the_player_and_the_music()
     {
         player.SetShootType(ShootType.Auto);
-        var master = new GameObject("Master").AddComponent<Master>();
+        var master = new GameObject(host.Runtime, "Master").AddComponent<Master>();
         host.StepFrames(30);
         Assert.False(master.isMasterReady);
         Assert.False(audio.isInit);
         Assert.Equal(ShootType.Auto, player.shootType);
 
-        new GameObject("GunCameraStore").AddComponent<GunCam.DataManagerGunCamera>();
+        new GameObject(host.Runtime, "GunCameraStore").AddComponent<GunCam.DataManagerGunCamera>();
         host.StepFrames(5);
 
         Assert.True(master.isMasterReady);
@@ -63,8 +63,8 @@ public sealed class MasterTests : IDisposable
     [Fact]
     public void The_end_of_start_up_switches_the_log_on()
     {
-        new GameObject("GunCameraStore").AddComponent<GunCam.DataManagerGunCamera>();
-        new GameObject("Master").AddComponent<Master>();
+        new GameObject(host.Runtime, "GunCameraStore").AddComponent<GunCam.DataManagerGunCamera>();
+        new GameObject(host.Runtime, "Master").AddComponent<Master>();
         Log.Enabled = false;
 
         host.StepFrames(5);
@@ -75,11 +75,11 @@ public sealed class MasterTests : IDisposable
     [Fact]
     public void A_second_master_replaces_the_first_and_starts_up_again()
     {
-        new GameObject("GunCameraStore").AddComponent<GunCam.DataManagerGunCamera>();
-        var first = new GameObject("Master").AddComponent<Master>();
+        new GameObject(host.Runtime, "GunCameraStore").AddComponent<GunCam.DataManagerGunCamera>();
+        var first = new GameObject(host.Runtime, "Master").AddComponent<Master>();
         host.StepFrames(5);
 
-        var second = new GameObject("Master 2").AddComponent<Master>();
+        var second = new GameObject(host.Runtime, "Master 2").AddComponent<Master>();
         Assert.False(second.isMasterReady);
         host.StepFrames(5);
 
@@ -91,7 +91,7 @@ public sealed class MasterTests : IDisposable
     [Fact]
     public void A_haptic_pulse_plays_only_while_the_saved_setting_is_on_read_at_every_call()
     {
-        var master = new GameObject("Master").AddComponent<Master>();
+        var master = new GameObject(host.Runtime, "Master").AddComponent<Master>();
 
         master.PlayHaptic();
         user.GetDataSetting().IsHaptic = false;

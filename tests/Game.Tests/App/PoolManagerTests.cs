@@ -8,14 +8,16 @@ public sealed class PoolManagerTests : IDisposable
     private readonly LogLines logs = new();
     private readonly HeadlessHost host = new();
     private readonly PoolManager pools;
-    private readonly GameObject smoke = GameObject.CreateTemplate("Smoke", typeof(PoolElement));
-    private readonly GameObject blast = GameObject.CreateTemplate("Blast");
+    private readonly GameObject smoke;
+    private readonly GameObject blast;
 
     public PoolManagerTests()
     {
-        pools = new GameObject("PoolManager").AddComponent<PoolManager>();
-        pools.poolDestroy = new GameObject("Pool").AddComponent<SpawnPool>();
-        pools.poolDontDestroy = new GameObject("LastingPool").AddComponent<SpawnPool>();
+        smoke = GameObject.CreateTemplate(host.Runtime, "Smoke", typeof(PoolElement));
+        blast = GameObject.CreateTemplate(host.Runtime, "Blast");
+        pools = new GameObject(host.Runtime, "PoolManager").AddComponent<PoolManager>();
+        pools.poolDestroy = new GameObject(host.Runtime, "Pool").AddComponent<SpawnPool>();
+        pools.poolDontDestroy = new GameObject(host.Runtime, "LastingPool").AddComponent<SpawnPool>();
         pools.poolAsset = ScriptableObject.CreateInstance<PoolAsset>();
         pools.poolAsset.poolDataList.Add(new PoolData { poolType = PoolType.SmokeFx, prefab = smoke });
         pools.poolAsset.poolDataList.Add(new PoolData { poolType = PoolType.Explosion_2, prefab = blast });
@@ -58,7 +60,7 @@ public sealed class PoolManagerTests : IDisposable
     public void A_spawned_element_knows_its_pool_and_returns_itself_under_it()
     {
         var element = pools.SpawnPoolElement(PoolType.SmokeFx, new Vector3(1f, 2f, 0f), Quaternion.Identity, null)!;
-        var elsewhere = new GameObject("Elsewhere");
+        var elsewhere = new GameObject(host.Runtime, "Elsewhere");
         element.transform.SetParent(elsewhere.transform, true);
 
         Assert.Same(pools.poolDestroy, element.pool);
@@ -72,8 +74,8 @@ public sealed class PoolManagerTests : IDisposable
     [Fact]
     public void Despawning_an_object_that_was_never_spawned_only_deactivates_it()
     {
-        var direct = new GameObject("Weapon");
-        var parent = new GameObject("Player");
+        var direct = new GameObject(host.Runtime, "Weapon");
+        var parent = new GameObject(host.Runtime, "Player");
         direct.transform.SetParent(parent.transform, false);
 
         pools.DespawnObject(direct);
@@ -107,7 +109,7 @@ public sealed class PoolManagerTests : IDisposable
     [Fact]
     public void Spawning_places_the_object_and_despawning_all_returns_everything()
     {
-        var parent = new GameObject("Parent").transform;
+        var parent = new GameObject(host.Runtime, "Parent").transform;
         parent.position = new Vector3(5f, 0f, 0f);
         var rotation = Rotation.Euler(0f, 0f, 30f);
 
@@ -127,7 +129,7 @@ public sealed class PoolManagerTests : IDisposable
     [Fact]
     public void A_reused_instance_is_placed_before_it_wakes()
     {
-        var probe = GameObject.CreateTemplate("Probe", typeof(WhereEnabled));
+        var probe = GameObject.CreateTemplate(host.Runtime, "Probe", typeof(WhereEnabled));
         var first = pools.SpawnObject(probe, new Vector3(1f, 0f, 0f), Quaternion.Identity)!;
         pools.DespawnObject(first);
 

@@ -12,7 +12,7 @@ public sealed class PoolPollingTests : IDisposable
 
     public PoolPollingTests()
     {
-        var template = GameObject.CreateTemplate("Channel", typeof(AudioSource)).GetComponent<AudioSource>()!;
+        var template = GameObject.CreateTemplate(host.Runtime, "Channel", typeof(AudioSource)).GetComponent<AudioSource>()!;
         channels = new AudioSourcePool(template);
     }
 

@@ -7,13 +7,17 @@ namespace GunSim.Tests.Catalog;
 internal sealed class FakeContentResolver : IContentResolver
 {
     private readonly bool knowsEverything;
+    private readonly EngineRuntime runtime;
     private readonly Dictionary<string, Sprite> sprites = new();
     private readonly Dictionary<string, AudioClip> clips = new();
     private readonly Dictionary<string, GameObject> templates = new();
 
-    public FakeContentResolver(bool knowsEverything = true)
+    /// <param name="knowsEverything">False: no picture or clip is found.</param>
+    /// <param name="runtime">Where templates are made; a runtime of the resolver's own (never stepped) when null.</param>
+    public FakeContentResolver(bool knowsEverything = true, EngineRuntime? runtime = null)
     {
         this.knowsEverything = knowsEverything;
+        this.runtime = runtime ?? new EngineRuntime(new VirtualClock(), Path.Combine(Path.GetTempPath(), "gunsim-fake-content-" + Guid.NewGuid().ToString("N")));
     }
 
     public Sprite? GetSprite(string key) => knowsEverything ? Sprite(key) : null;
@@ -48,7 +52,7 @@ internal sealed class FakeContentResolver : IContentResolver
     {
         if (!templates.TryGetValue(key, out var template))
         {
-            template = GameObject.CreateTemplate(key);
+            template = GameObject.CreateTemplate(runtime, key);
             templates[key] = template;
         }
 

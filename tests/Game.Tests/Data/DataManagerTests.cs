@@ -15,7 +15,7 @@ public sealed class DataManagerTests : IDisposable
         DataManager store = null!;
         host.Runtime.Build(() =>
         {
-            var go = new GameObject("DataManager");
+            var go = new GameObject(host.Runtime, "DataManager");
             store = go.AddComponent<DataManager>();
             foreach (var (label, kind, stored, outdated) in records)
             {
@@ -131,7 +131,7 @@ public sealed class DataManagerTests : IDisposable
     {
         var (_, camera) = GunCameraStoreFixture.Build(
             host.Runtime, ScriptableObject.CreateInstance<WeaponConfig>(), ScriptableObject.CreateInstance<EnvironmentConfig>());
-        var user = new GameObject("user").AddComponent<DataUser>();
+        var user = new GameObject(host.Runtime, "user").AddComponent<DataUser>();
 
         Assert.Equal("GunCam.DataUserGunCamera", camera.GetName());
         Assert.Equal("DataUser", user.GetName());

@@ -38,7 +38,7 @@ internal sealed class GunCameraStoreFixture : IDisposable
         DataUserGunCamera user = null!;
         runtime.Build(() =>
         {
-            var go = new GameObject("DataManagerGunCamera");
+            var go = new GameObject(runtime, "DataManagerGunCamera");
             user = go.AddComponent<DataUserGunCamera>();
             store = go.AddComponent<DataManagerGunCamera>();
             store.assetsList.Add(weapons);

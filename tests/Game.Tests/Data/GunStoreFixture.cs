@@ -51,7 +51,7 @@ internal sealed class GunStoreFixture : IDisposable
     {
         Host.Runtime.Build(() =>
         {
-            var go = new GameObject("DataManager");
+            var go = new GameObject(Host.Runtime, "DataManager");
             User = go.AddComponent<DataUser>();
             Store = go.AddComponent<DataManager>();
             Store.assetsList.Add(Guns);

@@ -102,8 +102,8 @@ public sealed class DesktopPermissionTests : IDisposable
     public void The_dialog_takes_the_touches_meant_for_the_game_beneath_it()
     {
         var gamePresses = 0;
-        var game = new GameObject("GameCanvas", typeof(RectTransform), typeof(Canvas));
-        var gameButton = new GameObject("GameButton", typeof(RectTransform), typeof(Image), typeof(Button));
+        var game = new GameObject(fixture.Host.Runtime, "GameCanvas", typeof(RectTransform), typeof(Canvas));
+        var gameButton = new GameObject(fixture.Host.Runtime, "GameButton", typeof(RectTransform), typeof(Image), typeof(Button));
         var rt = (RectTransform)gameButton.transform;
         rt.SetParent(game.transform, false);
         rt.anchorMin = System.Numerics.Vector2.Zero;

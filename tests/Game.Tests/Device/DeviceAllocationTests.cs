@@ -1,6 +1,7 @@
 using System.Numerics;
 using GunSim.Engine;
 using GunSim.Platform.Device;
+using GunSim.Platform.Services;
 
 namespace GunSim.Tests.Device;
 
@@ -8,6 +9,8 @@ namespace GunSim.Tests.Device;
 public sealed class DeviceAllocationTests : IDisposable
 {
     private readonly HeadlessHost host = new();
+
+    public DeviceAllocationTests() => PlatformSystems.Register(host.Runtime);
 
     public void Dispose() => host.Dispose();
 

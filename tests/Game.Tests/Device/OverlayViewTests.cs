@@ -13,8 +13,8 @@ public sealed class OverlayViewTests : IDisposable
     [Fact]
     public void The_permission_dialog_is_drawn_last_with_its_question_and_three_answers()
     {
-        var game = new GameObject("GameCanvas", typeof(RectTransform), typeof(Canvas));
-        var label = new GameObject("Label", typeof(RectTransform), typeof(Text));
+        var game = new GameObject(fixture.Host.Runtime, "GameCanvas", typeof(RectTransform), typeof(Canvas));
+        var label = new GameObject(fixture.Host.Runtime, "Label", typeof(RectTransform), typeof(Text));
         label.transform.SetParent(game.transform, false);
         label.GetComponent<Text>()!.text = "game";
 
@@ -69,7 +69,7 @@ public sealed class OverlayViewTests : IDisposable
     {
         var sign = Sprite.Create(new Texture2D(8, 8, "game-torch-sign"));
         var torch = new DesktopTorch(fixture.Host.Runtime, sign);
-        fixture.Host.Runtime.RegisterScene(5, "Other", () => new GameObject("Something"));
+        fixture.Host.Runtime.RegisterScene(5, "Other", r => new GameObject(r, "Something"));
         torch.SetTorch(true);
         fixture.Permissions.RequestUserPermission(Permission.Camera, new PermissionCallbacks());
         fixture.Host.Step();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GunSim.Engine;
 using GunSim.Platform.Device;
+using GunSim.Platform.Services;
 
 namespace GunSim.Tests.Device;
 
@@ -13,6 +14,7 @@ public sealed class ScreenShakeHapticsTests : IDisposable
 
     public ScreenShakeHapticsTests()
     {
+        PlatformSystems.Register(host.Runtime);
         shake = ScreenShake.For(host.Runtime);
         haptics = new ShakeHaptics(shake);
         host.Step();

@@ -13,6 +13,7 @@ public sealed class DiagnosticsOverlayTests : IDisposable
     {
         host.Runtime.ScreenWidth = 1920;
         host.Runtime.ScreenHeight = 1080;
+        DiagnosticsOverlay.Register(host.Runtime);
     }
 
     public void Dispose() => host.Dispose();
@@ -25,7 +26,7 @@ public sealed class DiagnosticsOverlayTests : IDisposable
         T? component = null;
         host.Runtime.Build(() =>
         {
-            component = new GameObject(typeof(T).Name).AddComponent<T>();
+            component = new GameObject(host.Runtime, typeof(T).Name).AddComponent<T>();
             configure?.Invoke(component);
         });
         return component!;
@@ -127,6 +128,7 @@ public sealed class DiagnosticsOverlayTests : IDisposable
 
         using var other = new HeadlessHost();
         other.Runtime.Services.Register(ServiceFlags.Parse(new[] { "--stats" }));
+        DiagnosticsOverlay.Register(other.Runtime);
         Assert.True(DiagnosticsOverlay.For(other.Runtime).Visible);
     }
 

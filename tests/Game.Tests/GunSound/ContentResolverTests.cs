@@ -19,7 +19,7 @@ public sealed class ContentResolverTests : IDisposable
     [InlineData("reload/pistol", "reload/pistol")]
     public void Clip_keys_resolve_to_the_sound_library_with_stand_ins_for_the_ones_it_lacks(string key, string expected)
     {
-        var resolver = new ContentResolver();
+        var resolver = new ContentResolver(host.Runtime);
 
         Assert.Same(SoundLibrary.Get(expected), resolver.GetClip(key));
     }
@@ -27,7 +27,7 @@ public sealed class ContentResolverTests : IDisposable
     [Fact]
     public void Keys_nobody_provides_resolve_to_nothing()
     {
-        var resolver = new ContentResolver();
+        var resolver = new ContentResolver(host.Runtime);
 
         Assert.Null(resolver.GetClip("shot/none"));
         Assert.Null(resolver.GetSprite("gun/NONE"));
@@ -36,7 +36,7 @@ public sealed class ContentResolverTests : IDisposable
     [Fact]
     public void A_real_gun_picture_puts_the_muzzle_at_the_left_end_of_the_barrel()
     {
-        var resolver = new ContentResolver();
+        var resolver = new ContentResolver(host.Runtime);
         var gun = resolver.GetTemplate("gunpf/AK_47")!.GetComponent<Gun>()!;
         var body = gun.gunBody!.GetComponent<SpriteRenderer>()!.sprite!;
         var halfWidth = body.WorldSize.X / 2f;

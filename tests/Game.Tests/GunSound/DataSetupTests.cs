@@ -9,7 +9,7 @@ public sealed class DataSetupTests : IDisposable
 
     public DataSetupTests()
     {
-        setup = new GameObject("DataSetup").AddComponent<DataSetup>();
+        setup = new GameObject(host.Runtime, "DataSetup").AddComponent<DataSetup>();
     }
 
     public void Dispose() => host.Dispose();

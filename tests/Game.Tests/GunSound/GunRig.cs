@@ -26,37 +26,37 @@ internal sealed class GunRig : IDisposable
         Host = new HeadlessHost();
         Devices = FakeDevices.Register(Host.Runtime);
         Host.Runtime.Services.Register<IWeaponScreen>(Screen);
-        Sounds = new SoundCount();
+        Sounds = new SoundCount(Host.Runtime);
         var art = new TinyArt();
-        effects = new EffectTemplates(art);
-        templates = new GunTemplates(art, effects);
+        effects = new EffectTemplates(Host.Runtime, art);
+        templates = new GunTemplates(Host.Runtime, art, effects);
 
         Host.Runtime.Build(() =>
         {
-            Store = new GameObject("DataManager").AddComponent<DataManager>();
+            Store = new GameObject(Host.Runtime, "DataManager").AddComponent<DataManager>();
             Store.assetsList.Add(ScriptableObject.CreateInstance<GunAsset>());
             Store.assetsList.Add(ScriptableObject.CreateInstance<GunCameraAsset>());
-            User = new GameObject("DataUser").AddComponent<DataUser>();
+            User = new GameObject(Host.Runtime, "DataUser").AddComponent<DataUser>();
             Store.gameDatasList.Add(User);
 
-            var audio = new GameObject("AudioManager");
+            var audio = new GameObject(Host.Runtime, "AudioManager");
             Audio = audio.AddComponent<AudioManager>();
-            Audio.soundSource = new GameObject("Sound", typeof(AudioSource)).GetComponent<AudioSource>();
-            Audio.musicSource = new GameObject("Music", typeof(AudioSource)).GetComponent<AudioSource>();
+            Audio.soundSource = new GameObject(Host.Runtime, "Sound", typeof(AudioSource)).GetComponent<AudioSource>();
+            Audio.musicSource = new GameObject(Host.Runtime, "Music", typeof(AudioSource)).GetComponent<AudioSource>();
             var asset = ScriptableObject.CreateInstance<AudioAsset>();
             asset.audioDataSet = [new AudioData { audioType = AudioType.Empty, audioClip = SoundCount.Clip("empty", EmptyKind) }];
             Audio.audioAsset = asset;
 
-            Pools = new GameObject("PoolManager").AddComponent<PoolManager>();
-            Pools.poolDestroy = new GameObject("Pool").AddComponent<SpawnPool>();
+            Pools = new GameObject(Host.Runtime, "PoolManager").AddComponent<PoolManager>();
+            Pools.poolDestroy = new GameObject(Host.Runtime, "Pool").AddComponent<SpawnPool>();
             Pools.poolAsset = ScriptableObject.CreateInstance<PoolAsset>();
             Pools.poolAsset.poolDataList.Add(new PoolData { poolType = PoolType.SmokeFx, prefab = effects.Get(EffectTemplates.SmokeKey) });
             Pools.poolAsset.poolDataList.Add(new PoolData { poolType = PoolType.Explosion_2, prefab = effects.Get(EffectTemplates.Explosion2Key) });
             Pools.poolAsset.poolDataList.Add(new PoolData { poolType = PoolType.Explosion_6, prefab = effects.Get(EffectTemplates.Explosion6Key) });
 
-            new GameObject("Master").AddComponent<Master>();
-            Player = new GameObject("Player").AddComponent<Player>();
-            new GameObject("GameManager").AddComponent<GameManager>().player = Player;
+            new GameObject(Host.Runtime, "Master").AddComponent<Master>();
+            Player = new GameObject(Host.Runtime, "Player").AddComponent<Player>();
+            new GameObject(Host.Runtime, "GameManager").AddComponent<GameManager>().player = Player;
         });
 
         var setting = User.GetDataSetting();

@@ -14,7 +14,7 @@ public sealed class GunTemplateTests : IDisposable
     public GunTemplateTests()
     {
         var art = new TinyArt();
-        resolver = new ContentResolver(art.GetSprite, _ => null, new CatalogLoader());
+        resolver = new ContentResolver(host.Runtime, art.GetSprite, _ => null, new CatalogLoader());
     }
 
     public static TheoryData<GunType> AllGuns() => new(Guns.Select(g => g.GunType));

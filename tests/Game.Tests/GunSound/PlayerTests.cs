@@ -81,7 +81,7 @@ public sealed class PlayerTests
     {
         using var rig = new GunRig();
         rig.Player.device = null;
-        var ads = new GameObject("AppOpen").AddComponent<AppOpenAdManager>();
+        var ads = new GameObject(rig.Host.Runtime, "AppOpen").AddComponent<AppOpenAdManager>();
         ads.canShowAOA = true;
         rig.Devices.Permissions.NextAnswer = null;
 
@@ -113,7 +113,7 @@ public sealed class PlayerTests
     {
         using var rig = new GunRig();
         rig.Player.device = null;
-        var ads = new GameObject("AppOpen").AddComponent<AppOpenAdManager>();
+        var ads = new GameObject(rig.Host.Runtime, "AppOpen").AddComponent<AppOpenAdManager>();
         ads.canShowAOA = true;
         rig.Devices.Permissions.NextAnswer = PermissionAnswer.Denied;
 

@@ -98,7 +98,7 @@ public sealed class ShakeDetectionTests
     private static (Weapon Weapon, InputManager Input) ShakeReady(GunRig rig, float fireRate = 0.05f)
     {
         rig.Devices.Accelerometer.Value = Gravity;
-        var input = new GameObject("Input").AddComponent<InputManager>();
+        var input = new GameObject(rig.Host.Runtime, "Input").AddComponent<InputManager>();
         var weapon = rig.Equip<Gun>(GunBehaviour.Gun, maxBullet: 500, fireRate: fireRate);
         rig.Player.SetShootType(ShootType.Shake);
         rig.StepFor(0.5f);

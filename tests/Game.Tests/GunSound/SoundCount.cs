@@ -12,9 +12,9 @@ internal sealed class SoundCount
     private const float Unit = 1f / 1024f;
     private readonly AudioRecorder recorder = new(4f);
 
-    public SoundCount()
+    public SoundCount(EngineRuntime runtime)
     {
-        AudioMixer.Current.Recorder = recorder;
+        runtime.Mixer.Recorder = recorder;
     }
 
     /// <summary>A clip of <paramref name="seconds"/> that counts as the given kind (0..3) each time it starts.</summary>

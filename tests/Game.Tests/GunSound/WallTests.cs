@@ -11,7 +11,7 @@ public sealed class WallTests
     public void Bullets_fly_until_a_wall_takes_them_back_and_the_next_shots_reuse_them()
     {
         using var rig = new GunRig();
-        GunWalls.Build(5f, 0.5625f);
+        GunWalls.Build(rig.Host.Runtime, 5f, 0.5625f);
         var gun = rig.Equip<Gun>(GunBehaviour.Gun, maxBullet: 100);
 
         gun.Shoot();
@@ -30,7 +30,7 @@ public sealed class WallTests
     public void A_mirrored_gun_s_bullets_end_at_the_other_wall()
     {
         using var rig = new GunRig();
-        GunWalls.Build(5f, 0.5625f);
+        GunWalls.Build(rig.Host.Runtime, 5f, 0.5625f);
         var gun = rig.Equip<Gun>(GunBehaviour.Gun);
         gun.Rotate();
 
@@ -46,8 +46,8 @@ public sealed class WallTests
     public void Walls_let_anything_that_is_not_a_bullet_through()
     {
         using var rig = new GunRig();
-        GunWalls.Build(5f, 0.5625f);
-        var crate = new GameObject("Crate", typeof(BoxCollider2D));
+        GunWalls.Build(rig.Host.Runtime, 5f, 0.5625f);
+        var crate = new GameObject(rig.Host.Runtime, "Crate", typeof(BoxCollider2D));
         crate.transform.position = new Vector3(-2f, 0f, 0f);
         rig.Step();
 

@@ -1,5 +1,6 @@
 using GunSim.Engine;
 using GunSim.Platform.Intents;
+using GunSim.Platform.Services;
 using GunSim.Tests.App;
 
 namespace GunSim.Tests.Popups;
@@ -12,6 +13,8 @@ public sealed class DesktopActivityTests : IDisposable
 
     public DesktopActivityTests()
     {
+        PlatformSystems.Register(host.Runtime);
+        PlatformSystems.RegisterDefaults(host.Runtime);
         activity = new DesktopActivity(host.Runtime);
         host.Step();
     }

@@ -56,7 +56,7 @@ public sealed class InternetPopupTests : IDisposable
     {
         var runtime = run.Scene.Host.Runtime;
         var activity = new DesktopActivity(runtime);
-        runtime.Services.Register<IActivity>(activity);
+        runtime.Services.Replace<IActivity>(activity);
 
         PointerClicks.Click(run.Scene.Host, Popup.btnOk!);
         var page = Assert.IsType<WifiSettingsPage>(activity.Page);

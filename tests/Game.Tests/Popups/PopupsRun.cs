@@ -19,7 +19,7 @@ internal sealed class PopupsRun : IDisposable
         Scene = new MainSceneRun(dataPath, run =>
         {
             var services = run.Host.Runtime.Services;
-            services.Register(new AdSettings
+            services.Replace(new AdSettings
             {
                 InterstitialUnitId = "1111aaaa2222bbbb",
                 RewardedUnitId = "3333cccc4444dddd",

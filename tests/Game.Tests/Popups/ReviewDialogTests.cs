@@ -89,8 +89,8 @@ public sealed class ReviewDialogTests : IDisposable
         var clicks = 0;
         host.Runtime.Build(() =>
         {
-            var canvas = new GameObject("App", typeof(RectTransform), typeof(Canvas)).GetComponent<Canvas>()!;
-            var full = new GameObject("Button", typeof(RectTransform));
+            var canvas = new GameObject(host.Runtime, "App", typeof(RectTransform), typeof(Canvas)).GetComponent<Canvas>()!;
+            var full = new GameObject(host.Runtime, "Button", typeof(RectTransform));
             var rt = (RectTransform)full.transform;
             rt.SetParent(canvas.transform, false);
             rt.anchorMin = System.Numerics.Vector2.Zero;

@@ -2,6 +2,7 @@ using GunSim.Engine;
 using GunSim.Platform.Device;
 using GunSim.Platform.Intents;
 using GunSim.Platform.Network;
+using GunSim.Platform.Services;
 
 namespace GunSim.Tests.Popups;
 
@@ -18,6 +19,8 @@ public sealed class SettingsPagesTests : IDisposable
         host.Runtime.Services.Register<IReachability>(reachability);
         permissions = new DesktopPermissionService(new PermissionDecisions(DeviceStateFile.For(host.Runtime)), prompt);
         host.Runtime.Services.Register<IPermissionService>(permissions);
+        PlatformSystems.Register(host.Runtime);
+        PlatformSystems.RegisterDefaults(host.Runtime);
         activity = new DesktopActivity(host.Runtime);
         host.Step();
     }
@@ -47,7 +50,7 @@ public sealed class SettingsPagesTests : IDisposable
     public void On_the_machine_the_switch_holds_it_offline_and_the_line_tells_the_real_network(bool switchOn, bool machineOnline, string status)
     {
         var machine = new InterfaceReachability(forcedOffline: !switchOn, probe: () => machineOnline);
-        host.Runtime.Services.Register<IReachability>(machine);
+        host.Runtime.Services.Replace<IReachability>(machine);
         var page = OpenWifi();
 
         Assert.Equal(switchOn, page.Switch!.IsOn);
@@ -124,8 +127,8 @@ public sealed class SettingsPagesTests : IDisposable
         Button? appButton = null;
         host.Runtime.Build(() =>
         {
-            var canvas = new GameObject("App", typeof(RectTransform), typeof(Canvas)).GetComponent<Canvas>()!;
-            var go = new GameObject("Button", typeof(RectTransform));
+            var canvas = new GameObject(host.Runtime, "App", typeof(RectTransform), typeof(Canvas)).GetComponent<Canvas>()!;
+            var go = new GameObject(host.Runtime, "Button", typeof(RectTransform));
             var rt = (RectTransform)go.transform;
             rt.SetParent(canvas.transform, false);
             rt.anchorMin = System.Numerics.Vector2.Zero;

@@ -9,7 +9,7 @@ public sealed class UnlockPopupTests : IDisposable
     private const int CameraAdsNeeded = 2;
 
     // The shipped camera list has no locked guns, so this run asks two advertisements for one of them.
-    private readonly PopupsRun run = new((_, _) => GameContent.For(EngineRuntime.Current).GunCameraAsset.GetData(LockedCameraGun)!.numberAds = CameraAdsNeeded);
+    private readonly PopupsRun run = new((_, scene) => GameContent.For(scene.Host.Runtime).GunCameraAsset.GetData(LockedCameraGun)!.numberAds = CameraAdsNeeded);
 
     public void Dispose() => run.Dispose();
 

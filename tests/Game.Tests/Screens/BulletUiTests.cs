@@ -10,8 +10,8 @@ public sealed class BulletUiTests : IDisposable
 
     public BulletUiTests() => host.Runtime.Build(() =>
     {
-        var canvas = new GameObject("Canvas", typeof(RectTransform)).AddComponent<Canvas>();
-        var root = new GameObject("BulletUi", typeof(RectTransform));
+        var canvas = new GameObject(host.Runtime, "Canvas", typeof(RectTransform)).AddComponent<Canvas>();
+        var root = new GameObject(host.Runtime, "BulletUi", typeof(RectTransform));
         root.transform.SetParent(canvas.transform, false);
         ui = root.AddComponent<BulletUi>();
         ui.objBulletList = Child(root, "List");
@@ -102,9 +102,9 @@ public sealed class BulletUiTests : IDisposable
         BulletSprite = sprite ?? Sprite.Create(new Texture2D(30, 90)),
     };
 
-    private static GameObject Child(GameObject parent, string name)
+    private GameObject Child(GameObject parent, string name)
     {
-        var go = new GameObject(name, typeof(RectTransform));
+        var go = new GameObject(host.Runtime, name, typeof(RectTransform));
         go.transform.SetParent(parent.transform, false);
         return go;
     }

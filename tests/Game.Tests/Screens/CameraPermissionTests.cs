@@ -65,7 +65,7 @@ public sealed class CameraPermissionTests
     {
         using var run = new MainSceneRun();
         var activity = new FakeActivity();
-        run.Host.Runtime.Services.Register<IActivity>(activity);
+        run.Host.Runtime.Services.Replace<IActivity>(activity);
         run.Permissions.NextAnswer = PermissionAnswer.DeniedAndDontAskAgain;
         var card = CameraCard(run);
         card.OnBtnGunClick();

@@ -2,6 +2,7 @@ using GunSim.Engine;
 using GunSim.Platform.Ads;
 using GunSim.Platform.Device;
 using GunSim.Platform.Network;
+using GunSim.Platform.Services;
 using GunSim.Scenes;
 using GunSim.Tests.App;
 
@@ -18,12 +19,14 @@ internal sealed class MainSceneRun : IDisposable
     {
         Logs = new LogLines();
         Host = new HeadlessHost(dataPath);
+        PlatformSystems.Register(Host.Runtime);
         var services = Host.Runtime.Services;
         services.Register(new AdSettings { IsCheat = true });
         services.Register<IReachability>(Reachability);
         Devices = FakeDevices.Register(Host.Runtime);
         GameScenes.Register(Host.Runtime);
         beforeLoad?.Invoke(this);
+        GameSystems.Register(Host.Runtime);
         Host.Runtime.LoadSceneNow(MainScene.BuildIndex);
         if (!Host.StepUntil(() => Master.Current is { isMasterReady: true }, 5f))
         {

@@ -3,6 +3,7 @@ using GunSim.Platform.Ads;
 using GunSim.Platform.Ads.Presentation;
 using GunSim.Platform.Device;
 using GunSim.Platform.Overlay;
+using GunSim.Platform.Services;
 using GunSim.Platform.Toast;
 using GunSim.Scenes;
 using GunSim.Tests.App;
@@ -24,8 +25,10 @@ public sealed class SceneAllocationTests
     {
         using var logs = new LogLines();
         using var host = new HeadlessHost();
+        PlatformSystems.Register(host.Runtime);
         host.Runtime.Services.Register(new AdSettings { IsCheat = true });
         AttachOverlay(host.Runtime);
+        GameSystems.Register(host.Runtime);
         GameScenes.Register(host.Runtime);
         host.Runtime.LoadSceneNow(StartScene.BuildIndex);
 
@@ -64,8 +67,10 @@ public sealed class SceneAllocationTests
     {
         using var logs = new LogLines();
         using var host = new HeadlessHost();
+        PlatformSystems.Register(host.Runtime);
         FakeDevices.Register(host.Runtime);
         AttachOverlay(host.Runtime);
+        GameSystems.Register(host.Runtime);
         DevGunScene.Register(host.Runtime);
         host.Runtime.LoadSceneNow(DevGunScene.BuildIndex);
 

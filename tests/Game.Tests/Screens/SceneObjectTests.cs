@@ -18,11 +18,11 @@ public sealed class SceneObjectTests : IDisposable
         BGFit fit = null!;
         host.Runtime.Build(() =>
         {
-            var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+            var cam = new GameObject(host.Runtime, "Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
             cam.orthographic = true;
             cam.orthographicSize = orthographicSize;
             cam.transform.position = new System.Numerics.Vector3(0f, 0f, -10f);
-            fit = new GameObject("Background").AddComponent<BGFit>();
+            fit = new GameObject(host.Runtime, "Background").AddComponent<BGFit>();
             fit.offsetWidth = offsetWidth;
             fit.offsetHeight = offsetHeight;
         });
@@ -41,7 +41,7 @@ public sealed class SceneObjectTests : IDisposable
     [Fact]
     public void TheFrameLimitSwitchesVerticalSyncOffAndAimsAtSixtyFrames()
     {
-        host.Runtime.Build(() => new GameObject("LitmitFps").AddComponent<LitmitFps>());
+        host.Runtime.Build(() => new GameObject(host.Runtime, "LitmitFps").AddComponent<LitmitFps>());
         host.Step();
 
         Assert.Equal(0, QualitySettings.vSyncCount);
@@ -55,10 +55,10 @@ public sealed class SceneObjectTests : IDisposable
         var objects = new List<GameObject>();
         host.Runtime.Build(() =>
         {
-            anim = new GameObject("Bullets").AddComponent<BulletAnim>();
+            anim = new GameObject(host.Runtime, "Bullets").AddComponent<BulletAnim>();
             for (var i = 0; i < 8; i++)
             {
-                var go = new GameObject("Bullet " + i);
+                var go = new GameObject(host.Runtime, "Bullet " + i);
                 go.SetActive(false);
                 objects.Add(go);
             }
@@ -85,7 +85,7 @@ public sealed class SceneObjectTests : IDisposable
         Text text = null!;
         host.Runtime.Build(() =>
         {
-            var go = new GameObject("Label", typeof(RectTransform));
+            var go = new GameObject(host.Runtime, "Label", typeof(RectTransform));
             text = go.AddComponent<Text>();
             var anim = go.AddComponent<TextAnim>();
             anim._contents = ["a", "b", "c"];
@@ -110,10 +110,10 @@ public sealed class SceneObjectTests : IDisposable
         TabBase tab = null!;
         host.Runtime.Build(() =>
         {
-            var page = new GameObject("Page", typeof(RectTransform));
+            var page = new GameObject(host.Runtime, "Page", typeof(RectTransform));
             tab = page.AddComponent<TabBase>();
             tab.groupTab = page.AddComponent<CanvasGroup>();
-            var go = new GameObject("Toggle", typeof(RectTransform));
+            var go = new GameObject(host.Runtime, "Toggle", typeof(RectTransform));
             tabToggle = go.AddComponent<TabToggle>();
             tabToggle.togTab = go.AddComponent<Toggle>();
             tabToggle.SetTab(tab);

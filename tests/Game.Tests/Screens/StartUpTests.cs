@@ -73,17 +73,17 @@ public sealed class StartUpTests : IDisposable
         Player player = null!;
         host.Runtime.Build(() =>
         {
-            var store = new GameObject("DataManager").AddComponent<DataManager>();
+            var store = new GameObject(host.Runtime, "DataManager").AddComponent<DataManager>();
             store.assetsList.Add(ScriptableObject.CreateInstance<GunAsset>());
             store.assetsList.Add(ScriptableObject.CreateInstance<GunCameraAsset>());
-            store.gameDatasList.Add(new GameObject("DataUser").AddComponent<DataUser>());
-            player = new GameObject("Player").AddComponent<Player>();
+            store.gameDatasList.Add(new GameObject(host.Runtime, "DataUser").AddComponent<DataUser>());
+            player = new GameObject(host.Runtime, "Player").AddComponent<Player>();
             player.shootType = ShootType.Auto;
-            new GameObject("GameManager").AddComponent<GameManager>().player = player;
-            var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
+            new GameObject(host.Runtime, "GameManager").AddComponent<GameManager>().player = player;
+            var audio = new GameObject(host.Runtime, "AudioManager").AddComponent<AudioManager>();
             audio.musicSource = audio.gameObject.AddComponent<AudioSource>();
-            audio.audioPrefab = GameObject.CreateTemplate("Channel", typeof(AudioSource)).GetComponent<AudioSource>();
-            new GameObject("Master").AddComponent<Master>();
+            audio.audioPrefab = GameObject.CreateTemplate(host.Runtime, "Channel", typeof(AudioSource)).GetComponent<AudioSource>();
+            new GameObject(host.Runtime, "Master").AddComponent<Master>();
         });
         host.StepFrames(10);
 
@@ -92,7 +92,7 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(ShootType.Auto, player.shootType);
         Assert.False(AudioManager.Current!.isInit);
 
-        host.Runtime.Build(() => new GameObject("DataManagerGunCamera").AddComponent<GunCam.DataManagerGunCamera>());
+        host.Runtime.Build(() => new GameObject(host.Runtime, "DataManagerGunCamera").AddComponent<GunCam.DataManagerGunCamera>());
         Assert.True(host.StepUntil(() => master.isMasterReady, 1f));
         Assert.Equal(ShootType.Single, player.shootType);
         Assert.True(player.isFlash);
@@ -116,8 +116,8 @@ public sealed class StartUpTests : IDisposable
     {
         GunCam.Master first = null!;
         GunCam.Master second = null!;
-        host.Runtime.Build(() => first = new GameObject("First").AddComponent<GunCam.Master>());
-        host.Runtime.Build(() => second = new GameObject("Second").AddComponent<GunCam.Master>());
+        host.Runtime.Build(() => first = new GameObject(host.Runtime, "First").AddComponent<GunCam.Master>());
+        host.Runtime.Build(() => second = new GameObject(host.Runtime, "Second").AddComponent<GunCam.Master>());
         host.Step();
 
         Assert.True(second == null);
@@ -136,7 +136,7 @@ public sealed class StartUpTests : IDisposable
         run.Player.shootType = ShootType.Burst;
 
         Master second = null!;
-        run.Host.Runtime.Build(() => second = new GameObject("Master again").AddComponent<Master>());
+        run.Host.Runtime.Build(() => second = new GameObject(run.Host.Runtime, "Master again").AddComponent<Master>());
         Assert.Same(second, Master.Current);
         Assert.False(second.isMasterReady);
         Assert.True(run.Host.StepUntil(() => second.isMasterReady, 1f));

@@ -24,7 +24,7 @@ public sealed class UIManagerTests : IDisposable
         {
             first = Screen("First");
             second = Screen("Second");
-            ui = new GameObject("UIManager").AddComponent<UIManager>();
+            ui = new GameObject(host.Runtime, "UIManager").AddComponent<UIManager>();
             ui.arrScreens = [first, second];
         });
         host.Step();
@@ -57,7 +57,7 @@ public sealed class UIManagerTests : IDisposable
         UIManager ui = null!;
         host.Runtime.Build(() =>
         {
-            ui = new GameObject("UIManager").AddComponent<UIManager>();
+            ui = new GameObject(host.Runtime, "UIManager").AddComponent<UIManager>();
             ui.arrScreens = [Screen("Probe")];
         });
 
@@ -165,26 +165,26 @@ public sealed class UIManagerTests : IDisposable
         Assert.False(PlayerPrefs.Store.IsDirty);
     }
 
-    private static ProbeScreen Screen(string name)
+    private ProbeScreen Screen(string name)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(host.Runtime, name);
         var screen = go.AddComponent<ProbeScreen>();
         screen.cvGroup = go.AddComponent<CanvasGroup>();
         return screen;
     }
 
-    private static ProbePopup Popup(string name)
+    private ProbePopup Popup(string name)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(host.Runtime, name);
         var popup = go.AddComponent<ProbePopup>();
         popup.canvasGroup = go.AddComponent<CanvasGroup>();
         return popup;
     }
 
-    private static T BackProbe<T>(string name, bool takesBack, List<string> asked)
+    private T BackProbe<T>(string name, bool takesBack, List<string> asked)
         where T : Component, IBackProbe
     {
-        var go = new GameObject(name);
+        var go = new GameObject(host.Runtime, name);
         var probe = go.AddComponent<T>();
         probe.TakesBack = takesBack;
         probe.Asked = asked;
@@ -196,7 +196,7 @@ public sealed class UIManagerTests : IDisposable
         UIManager ui = null!;
         host.Runtime.Build(() =>
         {
-            ui = new GameObject("UIManager").AddComponent<UIManager>();
+            ui = new GameObject(host.Runtime, "UIManager").AddComponent<UIManager>();
             ui.arrScreens = [Screen("Probe")];
             more?.Invoke(ui);
         });

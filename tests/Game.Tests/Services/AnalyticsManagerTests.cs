@@ -130,7 +130,7 @@ public sealed class AnalyticsManagerTests : IDisposable
         Assert.Equal((0, 1), (ready.InitCalls, ready.Activations));
 
         var broken = new FakeSocialSdk { InitSucceeds = false };
-        world.Host.Runtime.Services.Register<ISocialSdk>(broken);
+        world.Host.Runtime.Services.Replace<ISocialSdk>(broken);
         world.Add<FacebookMgr>();
         Assert.Equal((1, 0), (broken.InitCalls, broken.Activations));
         Assert.Contains("Failed to Initialize the Facebook SDK", world.LogTexts);

@@ -7,6 +7,7 @@ using GunSim.Platform.Attribution;
 using GunSim.Platform.Clock;
 using GunSim.Platform.Network;
 using GunSim.Platform.RemoteConfig;
+using GunSim.Platform.Services;
 using GunSim.Platform.Toast;
 
 namespace GunSim.Tests.Services;
@@ -28,7 +29,7 @@ internal sealed class ServiceWorld : IDisposable
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "gunsim-services-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
         Host = new HeadlessHost(DataPath);
-        PlayerPrefs.Store = new PreferenceStore(Path.Combine(DataPath, "prefs.json"));
+        PlatformSystems.Register(Host.Runtime);
         Clock = new FakeWallClock(wallStart ?? Start, wallFollowsHost ? () => Host.Clock.Now : null);
         Settings = new AdSettings
         {
@@ -51,6 +52,7 @@ internal sealed class ServiceWorld : IDisposable
         s.Register<IRemoteConfigService>(Remote);
         s.Register<IToast>(Toast);
         s.Register<IReachability>(Reachability);
+        GameSystems.Register(Host.Runtime);
         Log.ToConsole = false;
         Log.Written += OnLog;
     }
@@ -99,7 +101,7 @@ internal sealed class ServiceWorld : IDisposable
         T? component = null;
         Host.Runtime.Build(() =>
         {
-            component = new GameObject(typeof(T).Name).AddComponent<T>();
+            component = new GameObject(Host.Runtime, typeof(T).Name).AddComponent<T>();
             configure?.Invoke(component);
         });
         return component!;
@@ -112,7 +114,6 @@ internal sealed class ServiceWorld : IDisposable
         Log.Written -= OnLog;
         Log.ToConsole = logToConsole;
         Host.Dispose();
-        PlayerPrefs.Store = null;
         if (ownsFolder)
         {
             try

@@ -17,7 +17,7 @@ public sealed class SteadyStateAllocationTests : IDisposable
     public void The_managers_stand_ins_and_hidden_overlays_allocate_nothing_per_frame_once_warm()
     {
         var runtime = world.Host.Runtime;
-        runtime.Services.Register<IToast>(new DesktopToast(runtime));
+        runtime.Services.Replace<IToast>(new DesktopToast(runtime));
         runtime.Services.Register<ILocalNotifications>(DesktopNotifications.Attach(runtime, world.Clock, new LogNotifier()));
         AdPresenter.For(runtime);
         RealtimeTimers.For(runtime);

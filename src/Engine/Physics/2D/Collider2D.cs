@@ -65,8 +65,8 @@ public abstract class Collider2D : MonoBehaviour
     protected override void OnEnable()
     {
         hasPrevious = false;
-        Physics2DSystem.Current.Add(this);
+        Runtime.Physics2D.Add(this);
     }
 
-    protected override void OnDisable() => Physics2DSystem.Current.Remove(this);
+    protected override void OnDisable() => Runtime.Physics2D.Remove(this);
 }

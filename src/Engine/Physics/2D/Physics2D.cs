@@ -8,7 +8,7 @@ public static class Physics2D
     /// <summary>Acceleration of dynamic bodies, units per second²; (0, -9.81) unless set.</summary>
     public static Vector2 gravity
     {
-        get => Physics2DSystem.Current.Gravity;
-        set => Physics2DSystem.Current.Gravity = value;
+        get => EngineRuntime.Current.Physics2D.Gravity;
+        set => EngineRuntime.Current.Physics2D.Gravity = value;
     }
 }

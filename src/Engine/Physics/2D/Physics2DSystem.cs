@@ -22,9 +22,6 @@ namespace GunSim.Engine;
 /// </summary>
 internal sealed class Physics2DSystem : IFrameTicker
 {
-    private static EngineRuntime? cachedRuntime;
-    private static Physics2DSystem? cachedSystem;
-
     private readonly EngineRuntime runtime;
 
     // Removed entries are left as null until the next step closes the gaps, so removal is O(1) and
@@ -44,7 +41,7 @@ internal sealed class Physics2DSystem : IFrameTicker
     private int colliderCount;
     private int step;
 
-    private Physics2DSystem(EngineRuntime runtime)
+    public Physics2DSystem(EngineRuntime runtime)
     {
         this.runtime = runtime;
         byMinX = (x, y) => entries[x].Min.X.CompareTo(entries[y].Min.X);
@@ -55,30 +52,6 @@ internal sealed class Physics2DSystem : IFrameTicker
     public int ColliderCount => colliderCount;
 
     public int ContactCount => contacts.Count;
-
-    public static Physics2DSystem Current
-    {
-        get
-        {
-            var rt = EngineRuntime.Current;
-            if (ReferenceEquals(rt, cachedRuntime) && cachedSystem is not null)
-            {
-                return cachedSystem;
-            }
-
-            var system = rt.Services.Get<Physics2DSystem>();
-            if (system is null)
-            {
-                system = new Physics2DSystem(rt);
-                rt.Services.Register(system);
-                rt.AddTicker(TickPhase.EarlyUpdate, system);
-            }
-
-            cachedRuntime = rt;
-            cachedSystem = system;
-            return system;
-        }
-    }
 
     public void Add(Collider2D c)
     {

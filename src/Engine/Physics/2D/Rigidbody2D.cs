@@ -64,9 +64,9 @@ public sealed class Rigidbody2D : MonoBehaviour
         }
     }
 
-    protected override void OnEnable() => Physics2DSystem.Current.Add(this);
+    protected override void OnEnable() => Runtime.Physics2D.Add(this);
 
-    protected override void OnDisable() => Physics2DSystem.Current.Remove(this);
+    protected override void OnDisable() => Runtime.Physics2D.Remove(this);
 
     internal void Integrate(Vector2 gravity, float dt)
     {

@@ -50,7 +50,7 @@ public abstract class Collider : MonoBehaviour
     /// <summary>Distance along the ray to where it enters the shape, and the outward normal there.</summary>
     internal abstract bool Intersect(Ray ray, out float distance, out Vector3 normal);
 
-    protected override void OnEnable() => ColliderRegistry.Current.Add(this);
+    protected override void OnEnable() => Runtime.Colliders.Add(this);
 
-    protected override void OnDisable() => ColliderRegistry.Current.Remove(this);
+    protected override void OnDisable() => Runtime.Colliders.Remove(this);
 }

@@ -13,7 +13,7 @@ public static class Physics
     {
         hitInfo = default;
         var found = false;
-        var colliders = ColliderRegistry.Current.Colliders;
+        var colliders = EngineRuntime.Current.Colliders.Colliders;
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -37,7 +37,7 @@ public static class Physics
     public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
     {
         var hits = new List<RaycastHit>();
-        var colliders = ColliderRegistry.Current.Colliders;
+        var colliders = EngineRuntime.Current.Colliders.Colliders;
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -56,7 +56,7 @@ public static class Physics
     {
         ArgumentNullException.ThrowIfNull(results);
         var n = 0;
-        var colliders = ColliderRegistry.Current.Colliders;
+        var colliders = EngineRuntime.Current.Colliders.Colliders;
         for (var i = 0; i < colliders.Count && n < results.Length; i++)
         {
             var c = colliders[i];

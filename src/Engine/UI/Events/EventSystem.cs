@@ -7,7 +7,7 @@ namespace GunSim.Engine;
 /// Start and Update. The pointer goes to the topmost graphic that catches it; each event goes to the
 /// first object from there up the hierarchy that handles it. A press and release over the same
 /// object is a click; moving the held pointer past the drag threshold starts a drag, which takes the
-/// press away from a button underneath (no click follows). One per runtime, made with the first canvas.
+/// press away from a button underneath (no click follows). One per runtime.
 /// </summary>
 public sealed class EventSystem : IFrameTicker
 {
@@ -26,7 +26,7 @@ public sealed class EventSystem : IFrameTicker
     }
 
     /// <summary>The event system of the current runtime.</summary>
-    public static EventSystem current => UiSystem.For(EngineRuntime.Current).Events;
+    public static EventSystem current => EngineRuntime.Current.Ui.Events;
 
     /// <summary>When false the UI receives no pointer events.</summary>
     public bool enabled { get; set; } = true;
@@ -111,7 +111,7 @@ public sealed class EventSystem : IFrameTicker
 
         var pressed = ExecuteEvents.ExecuteHierarchy(over, pointer, ExecuteEvents.pointerDownHandler)
             ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
-        var now = Time.unscaledTime;
+        var now = (float)runtime.TimeState.unscaledTimeAsDouble;
         if (pressed is not null && ReferenceEquals(pressed, lastPressed) && now - pointer.clickTime < MultiClickTime)
         {
             pointer.clickCount++;

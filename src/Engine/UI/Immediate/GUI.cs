@@ -14,6 +14,6 @@ public static class GUI
     public static void Label(Rect position, string text, GUIStyle style)
     {
         ArgumentNullException.ThrowIfNull(style);
-        ImmediateLabels.For(EngineRuntime.Current).Add(position, text ?? string.Empty, style);
+        EngineRuntime.Current.Labels.Add(position, text ?? string.Empty, style);
     }
 }

@@ -13,19 +13,6 @@ internal sealed class ImmediateLabels : IFrameTicker
 
     public int Count => count;
 
-    public static ImmediateLabels For(EngineRuntime runtime)
-    {
-        var labels = runtime.Services.Get<ImmediateLabels>();
-        if (labels is null)
-        {
-            labels = new ImmediateLabels();
-            runtime.Services.Register(labels);
-            runtime.AddTicker(TickPhase.EarlyUpdate, labels);
-        }
-
-        return labels;
-    }
-
     public void Add(Rect position, string text, GUIStyle style)
     {
         if (count == slots.Count)

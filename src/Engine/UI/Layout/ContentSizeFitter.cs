@@ -12,10 +12,7 @@ public sealed class ContentSizeFitter : UIBehaviour
     [SerializeField]
     private FitMode verticalFitValue;
 
-    public ContentSizeFitter()
-    {
-        UiSystem.For(EngineRuntime.Current).AddLayoutController(this);
-    }
+    private protected override void OnAttached(EngineRuntime runtime) => runtime.Ui.AddLayoutController(this);
 
     public enum FitMode
     {

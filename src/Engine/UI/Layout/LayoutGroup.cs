@@ -17,10 +17,7 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement
     private readonly List<RectTransform> rectChildren = new();
     private int childSignature;
 
-    protected LayoutGroup()
-    {
-        UiSystem.For(EngineRuntime.Current).AddLayoutController(this);
-    }
+    private protected override void OnAttached(EngineRuntime runtime) => runtime.Ui.AddLayoutController(this);
 
     public RectOffset padding
     {

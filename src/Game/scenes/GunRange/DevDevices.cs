@@ -14,11 +14,18 @@ internal static class DevDevices
         var services = runtime.Services;
         if (services.Get<ICameraDevice>() is null)
         {
-            var permissions = services.Get<IPermissionService>() as DesktopPermissionService
-                ?? new DesktopPermissionService(new PermissionDecisions(DeviceStateFile.For(runtime)), new PermissionDialog(runtime));
-            services.Register<IPermissionService>(permissions);
-            var torch = services.Get<ITorch>() ?? new DesktopTorch(runtime);
-            services.Register(torch);
+            if (services.Get<IPermissionService>() is not DesktopPermissionService permissions)
+            {
+                permissions = new DesktopPermissionService(new PermissionDecisions(DeviceStateFile.For(runtime)), new PermissionDialog(runtime));
+                services.Replace<IPermissionService>(permissions);
+            }
+
+            if (services.Get<ITorch>() is not { } torch)
+            {
+                torch = new DesktopTorch(runtime);
+                services.Register(torch);
+            }
+
             services.Register<ICameraDevice>(new DesktopCameraDevice(permissions, torch));
         }
 

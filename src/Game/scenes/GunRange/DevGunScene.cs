@@ -21,7 +21,7 @@ public static class DevGunScene
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.RegisterScene(BuildIndex, SceneName, () => Build(runtime));
+        runtime.RegisterScene(BuildIndex, SceneName, Build);
     }
 
     private static void Build(EngineRuntime runtime)
@@ -34,30 +34,30 @@ public static class DevGunScene
             () => Parallel.ForEach(ArtNames.GunTypes, g => ArtLibrary.GetTexture("gun/" + g)));
         var catalog = new CatalogLoader();
         var guns = catalog.ReadGuns().Entries;
-        var content = new ContentResolver();
+        var content = new ContentResolver(runtime);
 
-        var camera = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
+        var camera = new GameObject(runtime, "Main Camera", typeof(Camera)) { tag = "MainCamera" };
         var cam = camera.GetComponent<Camera>()!;
         cam.orthographic = true;
         cam.orthographicSize = CameraSize;
         cam.backgroundColor = new Color(0.06f, 0.07f, 0.09f);
         camera.transform.position = new Vector3(0f, 0f, -10f);
-        Background(content);
-        GunWalls.Build(CameraSize, Math.Max(cam.aspect, 1f));
+        Background(runtime, content);
+        GunWalls.Build(runtime, CameraSize, Math.Max(cam.aspect, 1f));
 
-        var player = Managers(catalog, content, guns);
-        var screen = Interface(player, guns, content);
+        var player = Managers(runtime, catalog, content, guns);
+        var screen = Interface(runtime, player, guns, content);
         screen.player = player;
     }
 
-    private static void Background(IContentResolver content)
+    private static void Background(EngineRuntime runtime, IContentResolver content)
     {
         if (content.GetSprite("ui/game_bg") is not { } sprite)
         {
             return;
         }
 
-        var bg = new GameObject("Background", typeof(SpriteRenderer));
+        var bg = new GameObject(runtime, "Background", typeof(SpriteRenderer));
         var renderer = bg.GetComponent<SpriteRenderer>()!;
         renderer.sprite = sprite;
         renderer.sortingOrder = GunSortingOrder.Background;
@@ -66,22 +66,22 @@ public static class DevGunScene
         bg.transform.localScale = new Vector3(cover, cover, 1f);
     }
 
-    private static Player Managers(CatalogLoader catalog, ContentResolver content, IReadOnlyList<GunEntry> guns)
+    private static Player Managers(EngineRuntime runtime, CatalogLoader catalog, ContentResolver content, IReadOnlyList<GunEntry> guns)
     {
         // The stores and managers are made in one batch, so each wakes with its fields already set.
         Player? player = null;
-        EngineRuntime.Current.Build(() =>
+        runtime.Build(() =>
         {
-            var store = new GameObject("DataManager").AddComponent<DataManager>();
+            var store = new GameObject(runtime, "DataManager").AddComponent<DataManager>();
             store.assetsList.Add(Unlocks<GunAsset>(guns));
             store.assetsList.Add(Unlocks<GunCameraAsset>(catalog.ReadCameraGuns().Entries));
-            store.gameDatasList.Add(new GameObject("DataUser").AddComponent<DataUser>());
-            new GameObject("DataManagerGunCamera").AddComponent<GunCam.DataManagerGunCamera>();
+            store.gameDatasList.Add(new GameObject(runtime, "DataUser").AddComponent<DataUser>());
+            new GameObject(runtime, "DataManagerGunCamera").AddComponent<GunCam.DataManagerGunCamera>();
 
-            var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
+            var audio = new GameObject(runtime, "AudioManager").AddComponent<AudioManager>();
             audio.soundSource = Channel("Sound", audio.transform);
             audio.musicSource = Channel("Music", audio.transform);
-            audio.audioPrefab = GameObject.CreateTemplate("Pooled Sound", typeof(AudioSource)).GetComponent<AudioSource>();
+            audio.audioPrefab = GameObject.CreateTemplate(runtime, "Pooled Sound", typeof(AudioSource)).GetComponent<AudioSource>();
             var sounds = ScriptableObject.CreateInstance<AudioAsset>();
             sounds.audioDataSet =
             [
@@ -91,26 +91,26 @@ public static class DevGunScene
             ];
             audio.audioAsset = sounds;
 
-            var pools = new GameObject("PoolManager").AddComponent<PoolManager>();
-            pools.poolDestroy = new GameObject("Pool").AddComponent<SpawnPool>();
+            var pools = new GameObject(runtime, "PoolManager").AddComponent<PoolManager>();
+            pools.poolDestroy = new GameObject(runtime, "Pool").AddComponent<SpawnPool>();
             pools.poolAsset = ScriptableObject.CreateInstance<PoolAsset>();
             foreach (var (type, key) in catalog.ReadPools())
             {
                 pools.poolAsset.poolDataList.Add(new PoolData { poolType = type, prefab = content.GetTemplate(key) });
             }
 
-            player = new GameObject("Player").AddComponent<Player>();
-            new GameObject("GameManager").AddComponent<GameManager>().player = player;
-            new GameObject("InputManager").AddComponent<InputManager>();
-            new GameObject("Master").AddComponent<Master>();
+            player = new GameObject(runtime, "Player").AddComponent<Player>();
+            new GameObject(runtime, "GameManager").AddComponent<GameManager>().player = player;
+            new GameObject(runtime, "InputManager").AddComponent<InputManager>();
+            new GameObject(runtime, "Master").AddComponent<Master>();
         });
 
         return player!;
     }
 
-    private static DevGunScreen Interface(Player player, IReadOnlyList<GunEntry> guns, IContentResolver content)
+    private static DevGunScreen Interface(EngineRuntime runtime, Player player, IReadOnlyList<GunEntry> guns, IContentResolver content)
     {
-        var root = DevUi.Canvas("Canvas", 0);
+        var root = DevUi.Canvas(runtime, "Canvas", 0);
         var white = content.GetSprite("ui/white");
 
         var area = DevUi.Stretch("Shoot Area", root, Vector2.Zero, Vector2.One);
@@ -183,7 +183,7 @@ public static class DevGunScene
 
     private static AudioSource Channel(string name, Transform parent)
     {
-        var go = new GameObject(name, typeof(AudioSource));
+        var go = new GameObject(parent.Runtime, name, typeof(AudioSource));
         go.transform.SetParent(parent, false);
         return go.GetComponent<AudioSource>()!;
     }

@@ -70,7 +70,7 @@ public class DevGunScreen : MonoBehaviour, IWeaponScreen
     protected override void Awake()
     {
         fadeBack = () => imgFlash?.DOFade(0f, FlashTime);
-        EngineRuntime.Current.Services.Register<IWeaponScreen>(this);
+        Runtime.Services.Replace<IWeaponScreen>(this);
     }
 
     private void ShowCount(int cout)

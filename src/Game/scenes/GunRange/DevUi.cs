@@ -7,7 +7,7 @@ internal static class DevUi
     public static readonly Color Accent = new(0.95f, 0.7f, 0.16f);
     public static readonly Color Ink = new(0.95f, 0.96f, 0.98f);
 
-    public static RectTransform Canvas(string name, int sortingOrder) => (RectTransform)UiBuild.Canvas(name, sortingOrder).transform;
+    public static RectTransform Canvas(EngineRuntime runtime, string name, int sortingOrder) => (RectTransform)UiBuild.Canvas(runtime, name, sortingOrder).transform;
 
     /// <summary>An element covering its parent between two anchor corners, inset by <paramref name="inset"/>.</summary>
     public static RectTransform Stretch(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, float inset = 0f)

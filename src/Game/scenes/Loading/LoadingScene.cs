@@ -11,15 +11,15 @@ public static class LoadingScene
 
     public static readonly string[] LoadingTexts = ["加载中", "加载中.", "加载中..", "加载中..."];
 
-    public static void Build()
+    public static void Build(EngineRuntime runtime)
     {
-        ServiceManagers.EnsureAll(GameContent.Notifications());
-        new GameObject("LitmitFps").AddComponent<LitmitFps>();
-        new GameObject("GunCam.Master").AddComponent<GunCam.Master>();
-        new GameObject("ContentWarmup").AddComponent<ContentWarmup>();
-        AudioObjects.Ensure(null);
+        ServiceManagers.EnsureAll(runtime, GameContent.Notifications());
+        new GameObject(runtime, "LitmitFps").AddComponent<LitmitFps>();
+        new GameObject(runtime, "GunCam.Master").AddComponent<GunCam.Master>();
+        new GameObject(runtime, "ContentWarmup").AddComponent<ContentWarmup>();
+        AudioObjects.Ensure(runtime, null);
 
-        var canvas = UiBuild.Canvas("Loading Canvas", 0);
+        var canvas = UiBuild.Canvas(runtime, "Loading Canvas", 0);
         var root = (RectTransform)canvas.transform;
         UiBuild.Image(UiBuild.Stretch("Background", root), SceneArt.MenuGradient);
         var picture = UiBuild.Place("Range", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(1707f, 960f), new Vector2(0.5f, 0.5f));
@@ -48,7 +48,7 @@ public static class LoadingScene
         cycle._contents = LoadingTexts;
         cycle._timeInterval = 0.35f;
 
-        var loading = new GameObject("LoadingControl").AddComponent<LoadingControl>();
+        var loading = new GameObject(runtime, "LoadingControl").AddComponent<LoadingControl>();
         loading.slider = slider;
         var bar = slider.gameObject.AddComponent<LoadingBar>();
         bar.loading = loading;

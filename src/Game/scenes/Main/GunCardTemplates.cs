@@ -8,14 +8,14 @@ internal static class GunCardTemplates
 {
     public static readonly Vector2 CardSize = new(244f, 196f);
 
-    public static GameObject GunItem() => Build<GunItem>("GunItem", withHand: true);
+    public static GameObject GunItem(EngineRuntime runtime) => Build<GunItem>(runtime, "GunItem", withHand: true);
 
-    public static GameObject GunCameraItem() => Build<GunCameraItem>("GunCameraItem", withHand: false);
+    public static GameObject GunCameraItem(EngineRuntime runtime) => Build<GunCameraItem>(runtime, "GunCameraItem", withHand: false);
 
-    private static GameObject Build<T>(string name, bool withHand)
+    private static GameObject Build<T>(EngineRuntime runtime, string name, bool withHand)
         where T : GunCard
     {
-        var root = GameObject.CreateTemplate(name, typeof(RectTransform));
+        var root = GameObject.CreateTemplate(runtime, name, typeof(RectTransform));
         var rt = (RectTransform)root.transform;
         rt.sizeDelta = CardSize;
         var card = root.AddComponent<T>();

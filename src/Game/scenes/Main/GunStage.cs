@@ -14,11 +14,11 @@ internal static class GunStage
     /// <summary>The walls reach this far, so they still enclose the view zoomed out or on a wide window.</summary>
     public const float WallReach = 40f;
 
-    public static Player Build(PoolAsset poolAsset)
+    public static Player Build(EngineRuntime runtime, PoolAsset poolAsset)
     {
-        var player = new GameObject("Player").AddComponent<Player>();
+        var player = new GameObject(runtime, "Player").AddComponent<Player>();
 
-        var walls = new GameObject("Walls");
+        var walls = new GameObject(runtime, "Walls");
         var halfWidth = WorldBackdrop.CameraSize * 2f;
         var halfHeight = WorldBackdrop.CameraSize * 2f;
         Wall(walls, "Left", new Vector2(-halfWidth - WallMargin, 0f), new Vector2(WallThickness, WallReach));
@@ -26,13 +26,13 @@ internal static class GunStage
         Wall(walls, "Top", new Vector2(0f, halfHeight + WallMargin), new Vector2(WallReach, WallThickness));
         Wall(walls, "Bottom", new Vector2(0f, -halfHeight - WallMargin), new Vector2(WallReach, WallThickness));
 
-        var input = new GameObject("InputManager").AddComponent<InputManager>();
+        var input = new GameObject(runtime, "InputManager").AddComponent<InputManager>();
         input.player = player;
 
-        var pools = new GameObject("PoolManager").AddComponent<PoolManager>();
+        var pools = new GameObject(runtime, "PoolManager").AddComponent<PoolManager>();
         pools.poolAsset = poolAsset;
-        pools.poolDestroy = new GameObject("Pool").AddComponent<SpawnPool>();
-        var keep = new GameObject("Pool (kept)");
+        pools.poolDestroy = new GameObject(runtime, "Pool").AddComponent<SpawnPool>();
+        var keep = new GameObject(runtime, "Pool (kept)");
         pools.poolDontDestroy = keep.AddComponent<SpawnPool>();
         EngineObject.DontDestroyOnLoad(keep);
         return player;
@@ -40,7 +40,7 @@ internal static class GunStage
 
     private static void Wall(GameObject parent, string name, Vector2 position, Vector2 size)
     {
-        var go = new GameObject("Wall " + name);
+        var go = new GameObject(parent.Runtime, "Wall " + name);
         go.transform.SetParent(parent.transform, false);
         go.transform.localPosition = new Vector3(position, 0f);
         var box = go.AddComponent<BoxCollider2D>();

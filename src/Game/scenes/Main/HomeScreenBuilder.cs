@@ -28,10 +28,10 @@ internal static class HomeScreenBuilder
         BuildTabs(root, home);
         home.panelGunSound = BuildList(root, "PanelGunSound", out var soundContent);
         home.content = soundContent;
-        home.gunitemPefab = GunCardTemplates.GunItem();
+        home.gunitemPefab = GunCardTemplates.GunItem(canvas.Runtime);
         home.panelGunCamera = BuildList(root, "PanelGunCamera", out var cameraContent);
         home.contentCameraCamera = cameraContent;
-        home.gunitemCameraPefab = GunCardTemplates.GunCameraItem();
+        home.gunitemCameraPefab = GunCardTemplates.GunCameraItem(canvas.Runtime);
         home.panelGunCamera.SetActive(false);
 
         home.waitingPopup = BuildWaiting(root);

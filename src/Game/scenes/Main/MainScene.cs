@@ -9,50 +9,49 @@ public static partial class MainScene
 {
     public const int BuildIndex = 2;
 
-    public static void Build()
+    public static void Build(EngineRuntime runtime)
     {
-        var runtime = EngineRuntime.Current;
         var catalog = GameContent.For(runtime);
 
         // Service managers and the gun camera master normally come from the loading scene and stay.
-        ServiceManagers.EnsureAll(catalog.NotificationConfig);
+        ServiceManagers.EnsureAll(runtime, catalog.NotificationConfig);
         if (GunCam.Master.instance == null)
         {
-            new GameObject("GunCam.Master").AddComponent<GunCam.Master>();
+            new GameObject(runtime, "GunCam.Master").AddComponent<GunCam.Master>();
         }
 
-        WorldBackdrop.Build("ui/game_bg", new Color(0.8f, 0.8f, 0.84f));
-        var player = GunStage.Build(catalog.PoolAsset);
+        WorldBackdrop.Build(runtime, "ui/game_bg", new Color(0.8f, 0.8f, 0.84f));
+        var player = GunStage.Build(runtime, catalog.PoolAsset);
 
-        var dataManager = new GameObject("DataManager").AddComponent<DataManager>();
+        var dataManager = new GameObject(runtime, "DataManager").AddComponent<DataManager>();
         dataManager.assetsList.Add(catalog.GunAsset);
         dataManager.assetsList.Add(catalog.GunCameraAsset);
-        var user = new GameObject("DataUser").AddComponent<DataUser>();
+        var user = new GameObject(runtime, "DataUser").AddComponent<DataUser>();
         user.transform.SetParent(dataManager.transform, false);
         dataManager.gameDatasList.Add(user);
-        GunCameraStore.CreateIfMissing(catalog);
+        GunCameraStore.CreateIfMissing(runtime, catalog);
 
         // The game manager carries the gun camera choice into the gun camera scene and the last tab
         // back again, so one instance lives for the whole run; each main scene hands it its player.
         var gameManager = GameManager.Current;
         if (gameManager == null)
         {
-            var go = new GameObject("GameManager");
+            var go = new GameObject(runtime, "GameManager");
             gameManager = go.AddComponent<GameManager>();
             EngineObject.DontDestroyOnLoad(go);
         }
 
         gameManager.player = player;
-        AudioObjects.Ensure(catalog.AudioAsset);
+        AudioObjects.Ensure(runtime, catalog.AudioAsset);
 
-        var canvas = UiBuild.Canvas("UI Canvas", 0);
+        var canvas = UiBuild.Canvas(runtime, "UI Canvas", 0);
         var root = (RectTransform)canvas.transform;
         var inGame = InGameScreenBuilder.Build(root);
         var home = HomeScreenBuilder.Build(root);
         var popupLayer = UiBuild.Stretch("Popups", root);
         var overlayLayer = UiBuild.Stretch("Overlays", root);
 
-        var ui = new GameObject("UIManager").AddComponent<UIManager>();
+        var ui = new GameObject(runtime, "UIManager").AddComponent<UIManager>();
         ui.arrScreens = [home, inGame];
         var context = new MainSceneContext(canvas, popupLayer, overlayLayer, ui, home, inGame);
         context.Popups.Add(SettingPopupBuilder.Build(popupLayer));
@@ -60,7 +59,7 @@ public static partial class MainScene
         ui.arrPopups = context.Popups.ToArray();
 
         // Last, so every store and manager it waits for exists when it wakes.
-        new GameObject("Master").AddComponent<Master>();
+        new GameObject(runtime, "Master").AddComponent<Master>();
     }
 
     /// <summary>

@@ -40,7 +40,7 @@ internal static class MenusPopupsBuilder
         context.Popups.Add(Reload(context.PopupLayer));
         context.Popups.Add(RemoveAds(context.PopupLayer));
         context.UIManager.popupInternetConnection = InternetConnection(context.OverlayLayer);
-        context.UIManager.rateUs = Rate(context.OverlayLayer, ReviewClientObject());
+        context.UIManager.rateUs = Rate(context.OverlayLayer, ReviewClientObject(context.OverlayLayer.Runtime));
     }
 
     public static PopupUnlockWeapon Unlock(Transform layer)
@@ -158,7 +158,7 @@ internal static class MenusPopupsBuilder
     }
 
     /// <summary>The review client lives on an object of its own, so its request outlives the closed prompt.</summary>
-    private static ReviewClient ReviewClientObject() => new GameObject("ReviewClient").AddComponent<ReviewClient>();
+    private static ReviewClient ReviewClientObject(EngineRuntime runtime) => new GameObject(runtime, "ReviewClient").AddComponent<ReviewClient>();
 
     /// <summary>A full-screen popup root with its canvas group and the dimmed backdrop.</summary>
     private static RectTransform Frame<T>(Transform layer, out T popup)

@@ -7,12 +7,12 @@ namespace GunSim.Scenes;
 /// </summary>
 internal static class AudioObjects
 {
-    public static AudioManager Ensure(AudioAsset? audioAsset)
+    public static AudioManager Ensure(EngineRuntime runtime, AudioAsset? audioAsset)
     {
         var manager = AudioManager.Current;
         if (manager == null)
         {
-            manager = new GameObject("AudioManager").AddComponent<AudioManager>();
+            manager = new GameObject(runtime, "AudioManager").AddComponent<AudioManager>();
         }
 
         var go = manager.gameObject;
@@ -28,7 +28,7 @@ internal static class AudioObjects
 
         if (manager.audioPrefab == null)
         {
-            manager.audioPrefab = GameObject.CreateTemplate("Channel", typeof(AudioSource)).GetComponent<AudioSource>();
+            manager.audioPrefab = GameObject.CreateTemplate(runtime, "Channel", typeof(AudioSource)).GetComponent<AudioSource>();
         }
 
         if (manager.audioAsset == null && audioAsset != null)
@@ -41,7 +41,7 @@ internal static class AudioObjects
 
     private static AudioSource Channel(GameObject parent, string name)
     {
-        var go = new GameObject(name, typeof(AudioSource));
+        var go = new GameObject(parent.Runtime, name, typeof(AudioSource));
         go.transform.SetParent(parent.transform, false);
         return go.GetComponent<AudioSource>()!;
     }

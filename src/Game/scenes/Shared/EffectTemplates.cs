@@ -17,12 +17,15 @@ public sealed class EffectTemplates
     private const int SmokeFrames = 4;
     private const int ExplosionFrames = 8;
 
+    private readonly EngineRuntime runtime;
     private readonly IContentResolver art;
     private readonly Dictionary<string, GameObject> built = new(StringComparer.Ordinal);
 
-    public EffectTemplates(IContentResolver art)
+    public EffectTemplates(EngineRuntime runtime, IContentResolver art)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(art);
+        this.runtime = runtime;
         this.art = art;
     }
 
@@ -38,7 +41,7 @@ public sealed class EffectTemplates
     /// <summary>A bullet flying along its object's negative X axis, drawn as the gun's round with a faint tracer.</summary>
     public GameObject Bullet(GunType gunType) => Once("bullet/" + gunType, () =>
     {
-        var root = GameObject.CreateTemplate("Bullet " + gunType, typeof(Bullet), typeof(BoxCollider2D), typeof(Rigidbody2D));
+        var root = GameObject.CreateTemplate(runtime, "Bullet " + gunType, typeof(Bullet), typeof(BoxCollider2D), typeof(Rigidbody2D));
         root.tag = BulletTag;
         var collider = root.GetComponent<BoxCollider2D>()!;
         collider.isTrigger = true;
@@ -65,7 +68,7 @@ public sealed class EffectTemplates
 
     internal static GameObject Child(GameObject parent, string name, Vector3 localPosition, params Type[] components)
     {
-        var go = GameObject.CreateTemplate(name, components);
+        var go = GameObject.CreateTemplate(parent.Runtime, name, components);
         go.transform.SetParent(parent.transform, false);
         go.transform.localPosition = localPosition;
         return go;
@@ -99,7 +102,7 @@ public sealed class EffectTemplates
 
     private GameObject BuildSmoke()
     {
-        var root = GameObject.CreateTemplate("Smoke", typeof(PoolElement));
+        var root = GameObject.CreateTemplate(runtime, "Smoke", typeof(PoolElement));
         var puff = Child(root, "Puff", Vector3.Zero, typeof(SpriteRenderer), typeof(SmokePuff));
         puff.GetComponent<SpriteRenderer>()!.sortingOrder = GunSortingOrder.Smoke;
         puff.GetComponent<SmokePuff>()!.sprites = Frames("fx/smoke_", SmokeFrames);
@@ -108,7 +111,7 @@ public sealed class EffectTemplates
 
     private GameObject BuildExplosion(string name, float size, float frameTime, float fadeOut)
     {
-        var root = GameObject.CreateTemplate(name, typeof(PoolElement));
+        var root = GameObject.CreateTemplate(runtime, name, typeof(PoolElement));
         var blast = Child(root, "Blast", Vector3.Zero, typeof(SpriteRenderer), typeof(SpriteFlipbook));
         blast.transform.localScale = new Vector3(size);
         blast.GetComponent<SpriteRenderer>()!.sortingOrder = GunSortingOrder.Explosion;

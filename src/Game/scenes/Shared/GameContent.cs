@@ -11,7 +11,14 @@ internal static class GameContent
     public static GameCatalog For(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.Services.GetOrAdd(() => new CatalogLoader().Load(new ContentResolver()));
+        if (runtime.Services.Get<GameCatalog>() is { } loaded)
+        {
+            return loaded;
+        }
+
+        var catalog = new CatalogLoader().Load(new ContentResolver(runtime));
+        runtime.Services.Register(catalog);
+        return catalog;
     }
 
     /// <summary>Only the notification table, which the loading scene needs before anything else is read.</summary>

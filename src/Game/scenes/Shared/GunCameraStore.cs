@@ -9,7 +9,7 @@ namespace GunSim.Scenes;
 /// </summary>
 internal static class GunCameraStore
 {
-    public static DataManagerGunCamera CreateIfMissing(GameCatalog catalog)
+    public static DataManagerGunCamera CreateIfMissing(EngineRuntime runtime, GameCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         if (DataManagerGunCamera.instance != null)
@@ -17,10 +17,10 @@ internal static class GunCameraStore
             return DataManagerGunCamera.instance;
         }
 
-        var store = new GameObject("DataManagerGunCamera").AddComponent<DataManagerGunCamera>();
+        var store = new GameObject(runtime, "DataManagerGunCamera").AddComponent<DataManagerGunCamera>();
         store.assetsList.Add(catalog.WeaponConfig);
         store.assetsList.Add(catalog.EnvironmentConfig);
-        var record = new GameObject("DataUserGunCamera").AddComponent<DataUserGunCamera>();
+        var record = new GameObject(runtime, "DataUserGunCamera").AddComponent<DataUserGunCamera>();
         record.transform.SetParent(store.transform, false);
         store.gameDatasList.Add(record);
         return store;

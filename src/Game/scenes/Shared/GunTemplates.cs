@@ -13,13 +13,16 @@ public sealed class GunTemplates
     public const float GunScale = 0.72f;
     public const float ThrowableScale = 0.55f;
 
+    private readonly EngineRuntime runtime;
     private readonly IContentResolver art;
     private readonly EffectTemplates effects;
     private readonly SpriteCuts cuts = new();
     private GameObject? flagTemplate;
 
-    public GunTemplates(IContentResolver art, EffectTemplates effects)
+    public GunTemplates(EngineRuntime runtime, IContentResolver art, EffectTemplates effects)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
+        this.runtime = runtime;
         ArgumentNullException.ThrowIfNull(art);
         ArgumentNullException.ThrowIfNull(effects);
         this.art = art;
@@ -37,7 +40,7 @@ public sealed class GunTemplates
     {
         ArgumentNullException.ThrowIfNull(entry);
         var behaviour = entry.Behaviour ?? throw new ArgumentException($"{entry.GunType} has no behaviour", nameof(entry));
-        var root = GameObject.CreateTemplate("gunpf/" + entry.GunType, BehaviourType(behaviour));
+        var root = GameObject.CreateTemplate(runtime, "gunpf/" + entry.GunType, BehaviourType(behaviour));
         var weapon = root.GetComponent<Weapon>()!;
         var throwable = behaviour is GunBehaviour.Bomb or GunBehaviour.SmokeBomb;
 
@@ -218,7 +221,7 @@ public sealed class GunTemplates
 
     private GameObject BuildFlagProjectile()
     {
-        var root = GameObject.CreateTemplate("BangFlag", typeof(BulletBang));
+        var root = GameObject.CreateTemplate(runtime, "BangFlag", typeof(BulletBang));
         var flag = EffectTemplates.Child(root, "Flag", Vector3.Zero, typeof(SpriteRenderer));
         flag.transform.localScale = new Vector3(0f, 0.3f, 1f);
         var renderer = flag.GetComponent<SpriteRenderer>()!;

@@ -12,9 +12,9 @@ public static class GunWalls
     public const float Thickness = 1f;
 
     /// <summary>Builds the walls for a view centred on the origin, <paramref name="orthographicSize"/> half high.</summary>
-    public static GameObject Build(float orthographicSize, float aspect)
+    public static GameObject Build(EngineRuntime runtime, float orthographicSize, float aspect)
     {
-        var root = new GameObject("Walls");
+        var root = new GameObject(runtime, "Walls");
         var halfHeight = orthographicSize + Margin + (Thickness / 2f);
         var halfWidth = (orthographicSize * aspect) + Margin + (Thickness / 2f);
         var across = (2f * halfWidth) + Thickness;
@@ -28,7 +28,7 @@ public static class GunWalls
 
     private static void Add(GameObject root, string name, Vector2 center, Vector2 size)
     {
-        var wall = new GameObject(name, typeof(BoxCollider2D), typeof(Wall));
+        var wall = new GameObject(root.Runtime, name, typeof(BoxCollider2D), typeof(Wall));
         wall.transform.SetParent(root.transform, false);
         wall.transform.localPosition = new Vector3(center, 0f);
         var box = wall.GetComponent<BoxCollider2D>()!;

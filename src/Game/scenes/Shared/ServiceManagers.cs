@@ -8,16 +8,16 @@ namespace GunSim.Scenes;
 /// </summary>
 internal static class ServiceManagers
 {
-    public static void EnsureAll(NotificationConfig? notifications)
+    public static void EnsureAll(EngineRuntime runtime, NotificationConfig? notifications)
     {
-        Ensure<RemoteConfigControl>(RemoteConfigControl.instance != null);
-        Ensure<FirebaseManager>(FirebaseManager.instance != null);
-        Ensure<AnalyticsManager>(AnalyticsManager.instance != null);
-        Ensure<FacebookMgr>(EngineObject.FindObjectOfType<FacebookMgr>(includeInactive: true) != null);
-        Ensure<AppOpenAdManager>(AppOpenAdManager.instance != null);
-        Ensure<GoogleMobileAdsManager>(GoogleMobileAdsManager.instance != null);
-        Ensure<AdsManager>(AdsManager.instance != null);
-        var notification = Ensure<NotificationManager>(NotificationManager.instance != null);
+        Ensure<RemoteConfigControl>(runtime, RemoteConfigControl.instance != null);
+        Ensure<FirebaseManager>(runtime, FirebaseManager.instance != null);
+        Ensure<AnalyticsManager>(runtime, AnalyticsManager.instance != null);
+        Ensure<FacebookMgr>(runtime, runtime.FindObjectOfType<FacebookMgr>(includeInactive: true) != null);
+        Ensure<AppOpenAdManager>(runtime, AppOpenAdManager.instance != null);
+        Ensure<GoogleMobileAdsManager>(runtime, GoogleMobileAdsManager.instance != null);
+        Ensure<AdsManager>(runtime, AdsManager.instance != null);
+        var notification = Ensure<NotificationManager>(runtime, NotificationManager.instance != null);
         if (notification != null)
         {
             notification.data = notifications;
@@ -25,7 +25,7 @@ internal static class ServiceManagers
     }
 
     // Managers that do not keep themselves across loads are kept by the scene, as all of them must be.
-    private static T? Ensure<T>(bool exists)
+    private static T? Ensure<T>(EngineRuntime runtime, bool exists)
         where T : MonoBehaviour
     {
         if (exists)
@@ -33,7 +33,7 @@ internal static class ServiceManagers
             return null;
         }
 
-        var go = new GameObject(typeof(T).Name);
+        var go = new GameObject(runtime, typeof(T).Name);
         var manager = go.AddComponent<T>();
         EngineObject.DontDestroyOnLoad(go);
         return manager;

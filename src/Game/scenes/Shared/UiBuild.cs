@@ -17,9 +17,9 @@ internal static class UiBuild
     public static readonly Color Accent = new(1f, 0.78f, 0.2f);
 
     /// <summary>A root canvas drawn over the world, scaled from the portrait reference resolution.</summary>
-    public static Canvas Canvas(string name, int sortingOrder)
+    public static Canvas Canvas(EngineRuntime runtime, string name, int sortingOrder)
     {
-        var go = new GameObject(name, typeof(RectTransform));
+        var go = new GameObject(runtime, name, typeof(RectTransform));
         var canvas = go.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.ScreenSpaceOverlay;
         canvas.sortingOrder = sortingOrder;
@@ -70,7 +70,7 @@ internal static class UiBuild
 
     public static RectTransform Node(string name, Transform parent)
     {
-        var go = new GameObject(name, typeof(RectTransform));
+        var go = new GameObject(parent.Runtime, name, typeof(RectTransform));
         var rt = (RectTransform)go.transform;
         rt.SetParent(parent, false);
         return rt;

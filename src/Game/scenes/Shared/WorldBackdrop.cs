@@ -9,9 +9,9 @@ internal static class WorldBackdrop
     /// <summary>Half the visible world height, in world units.</summary>
     public const float CameraSize = 5f;
 
-    public static Camera Build(string pictureKey, Color tint)
+    public static Camera Build(EngineRuntime runtime, string pictureKey, Color tint)
     {
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var camGo = new GameObject(runtime, "Main Camera") { tag = "MainCamera" };
         camGo.transform.position = new Vector3(0f, 0f, -10f);
         var cam = camGo.AddComponent<Camera>();
         cam.orthographic = true;
@@ -19,7 +19,7 @@ internal static class WorldBackdrop
         cam.backgroundColor = new Color(0.03f, 0.04f, 0.06f);
 
         var sprite = SceneArt.PortraitCut(pictureKey);
-        var bg = new GameObject("Background");
+        var bg = new GameObject(runtime, "Background");
         bg.transform.position = new Vector3(0f, 0f, 5f);
         var renderer = bg.AddComponent<SpriteRenderer>();
         renderer.sprite = sprite;

@@ -7,11 +7,11 @@ public static class StartScene
 
     public const string PlayLabel = "开始游戏";
 
-    public static void Build()
+    public static void Build(EngineRuntime runtime)
     {
-        WorldBackdrop.Build("ui/loading_bg", new Color(0.55f, 0.58f, 0.66f));
+        WorldBackdrop.Build(runtime, "ui/loading_bg", new Color(0.55f, 0.58f, 0.66f));
 
-        var canvas = UiBuild.Canvas("Start Canvas", 0);
+        var canvas = UiBuild.Canvas(runtime, "Start Canvas", 0);
         var root = (RectTransform)canvas.transform;
         UiBuild.Image(UiBuild.Stretch("Shade", root), SceneArt.BottomShade);
         var title = UiBuild.Place("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(500f, 90f), new Vector2(0.5f, 0.5f));
@@ -25,7 +25,7 @@ public static class StartScene
         var hint = UiBuild.Place("Hint", root, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(500f, 30f), new Vector2(0.5f, 0.5f));
         UiBuild.Text(hint, "点击开始，体验 28 种枪械", 20, UiBuild.DimTextColor);
 
-        var loader = new GameObject("Loader").AddComponent<Loader>();
+        var loader = new GameObject(runtime, "Loader").AddComponent<Loader>();
         loader.btnPlay = play;
     }
 }

@@ -11,7 +11,7 @@ public sealed class AdPresenter : IFrameTicker
 {
     private FullScreenAdSession? current;
 
-    private AdPresenter()
+    internal AdPresenter()
     {
     }
 
@@ -22,21 +22,11 @@ public sealed class AdPresenter : IFrameTicker
 
     public BannerSlot? Banner { get; set; }
 
-    /// <summary>The runtime's presenter, attached on first use.</summary>
+    /// <summary>The runtime's presenter (registered by the host at start, see <see cref="Services.PlatformSystems"/>).</summary>
     public static AdPresenter For(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-
-        // Looked up without a lambda: callers ask every frame, and a capturing lambda would allocate.
-        return runtime.Services.Get<AdPresenter>() ?? Create(runtime);
-    }
-
-    private static AdPresenter Create(EngineRuntime runtime)
-    {
-        var presenter = new AdPresenter();
-        runtime.AddTicker(TickPhase.EarlyUpdate, presenter);
-        runtime.Services.Register(presenter);
-        return presenter;
+        return runtime.Services.Require<AdPresenter>();
     }
 
     /// <summary>Puts the ad on screen; false when another full-screen ad is showing.</summary>

@@ -20,6 +20,8 @@ public sealed class DesktopServicesTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly TempFolder shipped = new();
 
+    public DesktopServicesTests() => PlatformSystems.Register(host.Runtime);
+
     public void Dispose()
     {
         host.Dispose();

@@ -3,6 +3,7 @@ using GunSim.Platform.Ads;
 using GunSim.Platform.Ads.House;
 using GunSim.Platform.Ads.Presentation;
 using GunSim.Platform.Network;
+using GunSim.Platform.Services;
 
 namespace GunSim.Tests.Services.StandIns;
 
@@ -14,6 +15,8 @@ public sealed class HouseAdNetworkTests : IDisposable
     private readonly HouseAdNetworkSettings settings = new() { InitDelay = 0.5, LoadDelay = 1, InterstitialCloseDelay = 5, RewardedDuration = 10, Seed = 3 };
     private readonly FakeReachability reachability = new();
     private readonly List<string> events = new();
+
+    public HouseAdNetworkTests() => PlatformSystems.Register(host.Runtime);
 
     public void Dispose() => host.Dispose();
 

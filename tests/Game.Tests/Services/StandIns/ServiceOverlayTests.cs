@@ -3,6 +3,7 @@ using GunSim.Engine;
 using GunSim.Platform.Ads;
 using GunSim.Platform.Ads.House;
 using GunSim.Platform.Overlay;
+using GunSim.Platform.Services;
 using GunSim.Platform.Toast;
 
 namespace GunSim.Tests.Services.StandIns;
@@ -16,6 +17,7 @@ public sealed class ServiceOverlayTests : IDisposable
 
     public ServiceOverlayTests()
     {
+        PlatformSystems.Register(host.Runtime);
         host.Runtime.ScreenWidth = 540;
         host.Runtime.ScreenHeight = 960;
         host.Runtime.Services.Register<IToast>(new DesktopToast(host.Runtime));

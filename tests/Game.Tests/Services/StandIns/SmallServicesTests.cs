@@ -42,7 +42,7 @@ public sealed class SmallServicesTests : IDisposable
     [Fact]
     public void A_hidden_window_hides_the_game_for_the_social_sdk()
     {
-        var sdk = new DesktopSocialSdk();
+        var sdk = new DesktopSocialSdk(host.Runtime);
         var shown = new List<bool>();
         var ready = 0;
         sdk.Init(() => ready++, shown.Add);
