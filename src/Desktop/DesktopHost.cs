@@ -9,7 +9,7 @@ namespace GunSim.Desktop;
 
 /// <summary>
 /// Runs the game in a native window: owns the main loop, feeds the window's input to the engine,
-/// runs a frame, draws the frame's <see cref="RenderList"/>, streams the mixer to the audio device,
+/// runs a frame, draws the frame's <see cref="RenderList"/>, opens the audio device (which mixes on its own thread),
 /// turns focus and minimise into app pause, and turns closing the window, SIGTERM, Ctrl+C and
 /// <see cref="Application.Quit"/> into one orderly quit on the main thread.
 /// </summary>
@@ -122,6 +122,18 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         return 0;
     }
 
+    /// <summary>
+    /// Starts rasterising the font's glyphs for every character required so far, in the background,
+    /// so the work overlaps the rest of start-up and opening the window (only the upload waits for
+    /// the window). Call once the game has required its texts; <see cref="Run"/> does it otherwise.
+    /// </summary>
+    public void PrepareText()
+    {
+        atlas?.Dispose();
+        atlas = new FontAtlas(Path.Combine(options.AssetFolder, "Fonts", FontFile));
+        atlas.Prepare();
+    }
+
     void IAutomationHost.RequestScreenshot(string path) => screenshotThisFrame = path;
 
     void IScreenCapture.CaptureFrame(string path, Action<bool> done) => captureThisFrame = (path, done);
@@ -141,6 +153,12 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         appliedVSync = Runtime.VSyncCount;
         appliedOrientation = Runtime.Orientation;
         var (w, h) = OrientationPolicy.InitialSize(appliedOrientation);
+
+        if (atlas is null)
+        {
+            PrepareText();
+        }
+
         Raylib.InitWindow(w, h, WindowTitle);
         if (!Raylib.IsWindowReady())
         {
@@ -151,25 +169,22 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 180);
 
-        // The loop paces itself so it can poll input and audio while it waits.
+        // The loop paces itself so it can poll input while it waits.
         Raylib.SetTargetFPS(0);
         height = Raylib.GetRenderHeight();
         Runtime.ScreenWidth = Raylib.GetRenderWidth();
         Runtime.ScreenHeight = height;
 
-        atlas = new FontAtlas(Path.Combine(options.AssetFolder, "Fonts", FontFile));
-        atlas.RebuildIfNeeded();
+        atlas!.RebuildIfNeeded();
         Runtime.Services.Register<ITextMeasurer>(new FontTextMeasurer(atlas));
         renderer = new WindowRenderer(Stats, atlas, Path.Combine(options.AssetFolder, "Shaders"));
         input = new WindowInput(Runtime.Input);
 
         if (!options.NoAudio)
         {
+            // Our own one-line warning replaces ALSA's page of errors when there is no device.
             AlsaErrorSilencer.Install();
-            // Our own one-line warning replaces raylib's when there is no device.
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             audio = AudioOutput.Open(Runtime);
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
 
         if (options.RecordAudioPath is not null)
@@ -206,7 +221,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
             gameBytes = GC.GetAllocatedBytesForCurrentThread() - gameBytes;
             input!.AfterFrame();
             Frames++;
-            audio?.Pump();
+            audio?.ReportMarkedLatency();
             gameBytes += DrawFrame(w, height, DueScreenshot());
             if (Frames == 1)
             {
@@ -301,7 +316,6 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         Raylib.PollInputEvents();
         closeRequested |= Raylib.WindowShouldClose();
         input!.Read(height);
-        audio?.Pump();
     }
 
     private void ApplyWindowSettings()
@@ -335,6 +349,11 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
     private void Quit()
     {
         Log.Info($"Quitting after {Frames} frames; {allocations}; {Stats.FramesDrawn} drawn, {Stats.FramesShownAgain} shown again unchanged; {ProcessFigures.Allocations()}");
+        if (audio is not null)
+        {
+            Log.Info("Audio: " + audio.Describe());
+        }
+
         Runtime.SendApplicationQuit();
         if (options.ScreenshotAtExitPath is { } path)
         {

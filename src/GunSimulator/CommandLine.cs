@@ -46,27 +46,38 @@ public sealed class CommandLine
 
     public List<string> Errors { get; } = new();
 
-    public static string Usage => """
-        Gun Simulator
+    /// <summary>The executable's own flags and what each means.</summary>
+    public static IReadOnlyList<(string Flag, string Meaning)> Flags { get; } =
+    [
+        ("--data DIR", "keep user data in DIR (default: $XDG_DATA_HOME/gun-simulator)"),
+        ("--demo", "show the toolkit demo scene"),
+        ("--screenshot PATH", "write a PNG of the window after --screenshot-frame frames, then go on"),
+        ("--screenshot-frame N", "the frame for --screenshot (default 30)"),
+        ("--screenshot-at-exit PATH", "write a PNG of the window when the app quits"),
+        ("--input-script PATH", "play timed input from a file (see README)"),
+        ("--frames N", "quit after N frames"),
+        ("--record-audio PATH", "write everything the game plays to a WAV file on quit"),
+        ("--no-audio", "do not open the audio device"),
+        ("--dev-guns", "open the gun test range: any of the 28 guns in the four trigger modes"),
+        ("--gallery PATH", "write one PNG sheet of every gun and weapon picture, then exit"),
+        ("--export-sounds DIR", "write every synthesised sound as a WAV file into DIR with a table of their levels (levels.tsv, also printed), then exit"),
+        ("--camera-feed SRC", "the gun camera picture: auto (first webcam, else the built-in scene), webcam[:N], scene, or a PNG/JPEG/GIF file or a folder of frames"),
+        ("--no-mirror", "show a webcam facing the user unmirrored"),
+    ];
 
-        usage: GunSimulator [flags]
-          --data DIR                 keep user data in DIR (default: $XDG_DATA_HOME/gun-simulator)
-          --demo                     show the toolkit demo scene
-          --screenshot PATH          write a PNG of the window after --screenshot-frame frames, then go on
-          --screenshot-frame N       the frame for --screenshot (default 30)
-          --screenshot-at-exit PATH  write a PNG of the window when the app quits
-          --input-script PATH        play timed input from a file (see README)
-          --frames N                 quit after N frames
-          --record-audio PATH        write everything the game plays to a WAV file on quit
-          --no-audio                 do not open the audio device
-          --dev-guns                 open the gun test range: any of the 28 guns in the four trigger modes
-          --gallery PATH             write one PNG sheet of every gun and weapon picture, then exit
-          --export-sounds DIR        write every synthesised sound as a WAV file into DIR, then exit
-          --camera-feed SRC          the gun camera picture: auto (first webcam, else the built-in
-                                     scene), webcam[:N], scene, or a PNG/JPEG/GIF file or a folder of frames
-          --no-mirror                show a webcam facing the user unmirrored
-          --help                     show this text
-        """;
+    /// <summary>The help text: every flag of the executable and of <paramref name="more"/> in one aligned table.</summary>
+    public static string Usage(IEnumerable<(string Flag, string Meaning)> more)
+    {
+        var rows = Flags.Concat(more).Append((Flag: "--help", Meaning: "show this text")).ToList();
+        var width = rows.Max(r => r.Flag.Length);
+        var text = new System.Text.StringBuilder("Gun Simulator\n\nusage: GunSimulator [flags]\n");
+        foreach (var (flag, meaning) in rows)
+        {
+            text.Append("  ").Append(flag.PadRight(width)).Append("  ").Append(meaning).Append('\n');
+        }
+
+        return text.ToString();
+    }
 
     public static CommandLine Parse(string[] args)
     {

@@ -17,9 +17,14 @@ if (cl.ShowHelp || cl.Errors.Count > 0)
         Console.Error.WriteLine(e);
     }
 
-    Console.WriteLine(CommandLine.Usage + ServiceFlags.UsageLines);
+    Console.Write(CommandLine.Usage(ServiceFlags.Usage));
     return cl.Errors.Count > 0 ? 2 : 0;
 }
+
+// Pictures and sounds drawn on an earlier run of this build are read back instead of made again.
+var contentCache = new Content.ContentDiskCache(Content.ContentDiskCache.DefaultRoot(), Content.ContentDiskCache.CurrentVersion);
+Content.Art.ArtLibrary.DiskCache = contentCache;
+Content.Sound.SoundLibrary.DiskCache = contentCache;
 
 if (cl.GalleryPath is not null)
 {
@@ -30,8 +35,8 @@ if (cl.GalleryPath is not null)
 
 if (cl.ExportSoundsPath is not null)
 {
-    Content.Sound.SoundLibrary.ExportAll(cl.ExportSoundsPath);
-    Console.WriteLine($"wrote the sounds to {cl.ExportSoundsPath}");
+    Console.Write(Content.Sound.SoundLibrary.ExportAll(cl.ExportSoundsPath));
+    Console.WriteLine($"wrote the sounds and {Content.Sound.SoundLibrary.LevelsFile} to {cl.ExportSoundsPath}");
     return 0;
 }
 
@@ -72,6 +77,8 @@ try
         DemoScene.RequireGlyphs();
         return host.Run(DemoScene.Register, DemoScene.BuildIndex);
     }
+
+    host.PrepareText();
 
     // The phone's online services and devices, as desktop stand-ins, then the game from its loading scene.
     PlatformSystems.Register(host.Runtime);

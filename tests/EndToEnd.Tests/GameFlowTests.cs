@@ -41,6 +41,10 @@ public sealed class GameFlowTests
                 return;
             }
 
+            // Every text of the run, from the loading screen to the settings, had its glyphs from the first frame.
+            var atlasBuilds = File.ReadAllLines(Path.Combine(folder, "log.txt")).Count(l => l.Contains("Font atlas:", StringComparison.Ordinal));
+            Assert.Equal(1, atlasBuilds);
+
             var home = run.Load("home");
             Assert.Equal((540, 960), (home.Width, home.Height));
             var (r, g, b) = home.At(245, 132);

@@ -17,7 +17,11 @@ internal sealed class QuadBatch
     public QuadBatch(RenderStats stats) => this.stats = stats;
 
     /// <summary>Four corners in drawing order: top-left, top-right, bottom-right, bottom-left, with their texture coordinates.</summary>
-    public void Quad(uint textureId, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv2, Color color)
+    public void Quad(uint textureId, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv2, Color color) =>
+        Quad(textureId, p0, p1, p2, p3, uv0, new Vector2(uv2.X, uv0.Y), uv2, new Vector2(uv0.X, uv2.Y), color);
+
+    /// <summary>Four corners, each with its own texture coordinate.</summary>
+    public void Quad(uint textureId, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color)
     {
         if (textureId != texture)
         {
@@ -39,11 +43,11 @@ internal sealed class QuadBatch
         // raylib winds quads counter-clockwise: top-left, bottom-left, bottom-right, top-right.
         Rlgl.TexCoord2f(uv0.X, uv0.Y);
         Rlgl.Vertex2f(p0.X, p0.Y);
-        Rlgl.TexCoord2f(uv0.X, uv2.Y);
+        Rlgl.TexCoord2f(uv3.X, uv3.Y);
         Rlgl.Vertex2f(p3.X, p3.Y);
         Rlgl.TexCoord2f(uv2.X, uv2.Y);
         Rlgl.Vertex2f(p2.X, p2.Y);
-        Rlgl.TexCoord2f(uv2.X, uv0.Y);
+        Rlgl.TexCoord2f(uv1.X, uv1.Y);
         Rlgl.Vertex2f(p1.X, p1.Y);
         Rlgl.End();
         verticesInRun += 4;

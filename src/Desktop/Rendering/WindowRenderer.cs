@@ -9,9 +9,9 @@ using RlColor = Raylib_cs.Color;
 namespace GunSim.Desktop;
 
 /// <summary>
-/// Draws the engine's <see cref="RenderList"/>: textured or plain quads with four free corners, text,
-/// nested clip rectangles (scissor), and quads with a filter material. A filter quad with a texture
-/// filters that picture; one without a texture filters everything already drawn under it. Every
+/// Draws the engine's <see cref="RenderList"/>: textured or plain quads with four free corners, shaded
+/// by their material's shader when they have one, text, nested clip rectangles (scissor), and filter
+/// commands, which run their shader over everything already drawn under their quad. Every
 /// picture is drawn into an off-screen target the size of the window, which <see cref="Present"/>
 /// copies to the window each frame: a frame that changes nothing is not drawn again, only shown.
 /// The pictures carry their own smoothed edges in their alpha, so the window needs no multisampling.
@@ -93,6 +93,13 @@ internal sealed class WindowRenderer : IDisposable
                         break;
                     }
 
+                case RenderCommandKind.Filter:
+                    if (c.Material is { } m && shaders.Find(m.shader) is { } filter)
+                    {
+                        FilterBelow(in c, offset, filter, m, time);
+                    }
+
+                    break;
                 case RenderCommandKind.PopClip:
                     batch.Flush();
                     if (clips.Pop())
@@ -179,14 +186,8 @@ internal sealed class WindowRenderer : IDisposable
         var material = c.Material;
         var filter = material is null ? null : shaders.Find(material.shader);
         var tint = material is null ? c.Color : c.Color * material.color;
-        if (filter is not null && c.Texture is null)
-        {
-            FilterBelow(in c, offset, filter, material!, time);
-            return;
-        }
-
         uint id;
-        Vector2 uv0, uv2;
+        Vector2 uv0, uv1, uv2, uv3;
         float texW = 1f, texH = 1f;
         if (c.Texture is { } t && !t.IsDestroyed)
         {
@@ -194,20 +195,35 @@ internal sealed class WindowRenderer : IDisposable
             id = gpu.Id;
             texW = t.width;
             texH = t.height;
-            var s = c.Source;
-            if (s.width == 0f || s.height == 0f)
+            if (c.CornerSources)
             {
-                s = new Rect(0, 0, t.width, t.height);
+                var texel = new Vector2(1f / texW, 1f / texH);
+                uv0 = c.T0 * texel;
+                uv1 = c.T1 * texel;
+                uv2 = c.T2 * texel;
+                uv3 = c.T3 * texel;
             }
+            else
+            {
+                var s = c.Source;
+                if (s.width == 0f || s.height == 0f)
+                {
+                    s = new Rect(0, 0, t.width, t.height);
+                }
 
-            uv0 = new Vector2(s.xMin / texW, s.yMin / texH);
-            uv2 = new Vector2(s.xMax / texW, s.yMax / texH);
+                uv0 = new Vector2(s.xMin / texW, s.yMin / texH);
+                uv2 = new Vector2(s.xMax / texW, s.yMax / texH);
+                uv1 = new Vector2(uv2.X, uv0.Y);
+                uv3 = new Vector2(uv0.X, uv2.Y);
+            }
         }
         else
         {
             id = Rlgl.GetTextureIdDefault();
             uv0 = Vector2.Zero;
+            uv1 = Vector2.UnitX;
             uv2 = Vector2.One;
+            uv3 = Vector2.UnitY;
         }
 
         if (filter is not null)
@@ -215,14 +231,14 @@ internal sealed class WindowRenderer : IDisposable
             batch.Flush();
             Raylib.BeginShaderMode(filter.Shader);
             filter.Apply(material!, texW, texH, time);
-            batch.Quad(id, c.P0 + offset, c.P1 + offset, c.P2 + offset, c.P3 + offset, uv0, uv2, ToRaylib(c.Color));
+            batch.Quad(id, c.P0 + offset, c.P1 + offset, c.P2 + offset, c.P3 + offset, uv0, uv1, uv2, uv3, ToRaylib(c.Color));
             batch.Flush();
             Raylib.EndShaderMode();
             stats.StateChanges += 2;
             return;
         }
 
-        batch.Quad(id, c.P0 + offset, c.P1 + offset, c.P2 + offset, c.P3 + offset, uv0, uv2, ToRaylib(tint));
+        batch.Quad(id, c.P0 + offset, c.P1 + offset, c.P2 + offset, c.P3 + offset, uv0, uv1, uv2, uv3, ToRaylib(tint));
     }
 
     // Filters what is already in the scene target under the quad: copy the scene aside, then draw the
@@ -256,14 +272,16 @@ internal sealed class WindowRenderer : IDisposable
 
         // Render targets are stored bottom-up, so a screen point (x, y) samples (x / w, 1 - y / h).
         var p0 = c.P0 + offset;
+        var p1 = c.P1 + offset;
         var p2 = c.P2 + offset;
-        var uv0 = new Vector2(p0.X / width, 1f - (p0.Y / height));
-        var uv2 = new Vector2(p2.X / width, 1f - (p2.Y / height));
-        batch.Quad(scratch.Texture.Id, p0, c.P1 + offset, p2, c.P3 + offset, uv0, uv2, ToRaylib(c.Color));
+        var p3 = c.P3 + offset;
+        batch.Quad(scratch.Texture.Id, p0, p1, p2, p3, SceneUv(p0), SceneUv(p1), SceneUv(p2), SceneUv(p3), ToRaylib(c.Color));
         batch.Flush();
         Raylib.EndShaderMode();
         stats.StateChanges += 5;
     }
+
+    private Vector2 SceneUv(Vector2 screen) => new(screen.X / width, 1f - (screen.Y / height));
 
     // Draws a whole render target over the current surface, upright.
     private void DrawTarget(RenderTexture2D target)

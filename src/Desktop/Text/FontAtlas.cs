@@ -17,6 +17,9 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     public const float LineHeightFactor = 1.2f;
 
     private const int Fallback = '?';
+
+    // Pixels of space around each glyph in the atlas (raylib's default for TrueType fonts).
+    private const int GlyphPadding = 4;
     private readonly byte[] fontFile;
     private readonly FontCharacterMap characters;
     private readonly Dictionary<int, int> indexOf = new();
@@ -25,6 +28,7 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     private bool loaded;
     private bool dirty;
     private int glyphsVersion = -1;
+    private (int[] Codepoints, Task<Glyphs> Work)? prepared;
 
     public FontAtlas(string path)
     {
@@ -70,6 +74,18 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Starts rasterising every character required so far on a worker thread, so the work overlaps
+    /// opening the window; the next <see cref="RebuildIfNeeded"/> uploads it if nothing was added since.
+    /// Needs no window.
+    /// </summary>
+    public void Prepare()
+    {
+        var codepoints = Collect();
+        var fontData = fontFile;
+        prepared = (codepoints, Task.Run(() => Rasterise(fontData, codepoints)));
+    }
+
     /// <summary>Rasterises every wanted and required character; call between frames or outside drawing.</summary>
     public bool RebuildIfNeeded()
     {
@@ -78,23 +94,27 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
             return false;
         }
 
-        glyphsVersion = FontGlyphs.Version;
-        FontGlyphs.CopyTo(wanted);
-        wanted.RemoveWhere(cp => !characters.Contains(cp));
-        var codepoints = new int[wanted.Count];
-        wanted.CopyTo(codepoints);
-        Array.Sort(codepoints);
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var codepoints = Collect();
+        Glyphs glyphs;
+        if (prepared is { } p && p.Codepoints.AsSpan().SequenceEqual(codepoints))
+        {
+            glyphs = p.Work.Result;
+        }
+        else
+        {
+            ReleasePrepared();
+            glyphs = Rasterise(fontFile, codepoints);
+        }
+
+        prepared = null;
+        var rasterised = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         if (loaded)
         {
             Raylib.UnloadFont(font);
         }
 
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        font = Raylib.LoadFontFromMemory(".ttf", fontFile, BaseSize, codepoints, codepoints.Length);
-        var tex = font.Texture;
-        Raylib.GenTextureMipmaps(&tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        font.Texture = tex;
+        font = Upload(glyphs);
         indexOf.Clear();
         for (var i = 0; i < font.GlyphCount; i++)
         {
@@ -105,8 +125,96 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         dirty = false;
         Version++;
         var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        Log.Info($"Font atlas: {indexOf.Count} glyphs in a {tex.Width}x{tex.Height} texture ({ms:F0} ms)");
+        Log.Info($"Font atlas: {indexOf.Count} glyphs in a {font.Texture.Width}x{font.Texture.Height} texture ({ms:F0} ms on the main thread, {rasterised:F0} ms of it waiting for the glyphs)");
         return true;
+    }
+
+    // The characters to hold: every required one and every one met since, that the font has.
+    private int[] Collect()
+    {
+        glyphsVersion = FontGlyphs.Version;
+        FontGlyphs.CopyTo(wanted);
+        wanted.RemoveWhere(cp => !characters.Contains(cp));
+        var codepoints = new int[wanted.Count];
+        wanted.CopyTo(codepoints);
+        Array.Sort(codepoints);
+        return codepoints;
+    }
+
+    // The CPU half of loading a font (what raylib's LoadFontFromMemory does before it needs the GPU),
+    // safe on any thread: the glyphs are rasterised in parallel slices, gathered into one block and
+    // packed into one atlas picture.
+    private static Glyphs Rasterise(byte[] fontData, int[] codepoints)
+    {
+        var count = codepoints.Length;
+        var slices = Math.Clamp(count / 64, 1, Math.Max(1, Environment.ProcessorCount - 1));
+        var parts = new nint[slices];
+        Parallel.For(0, slices, k =>
+        {
+            var (from, to) = Slice(count, slices, k);
+            fixed (byte* data = fontData)
+            fixed (int* cps = codepoints)
+            {
+                parts[k] = (nint)Raylib.LoadFontData(data, fontData.Length, BaseSize, cps + from, to - from, FontType.Default);
+            }
+        });
+
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        for (var k = 0; k < slices; k++)
+        {
+            var (from, to) = Slice(count, slices, k);
+            var part = (GlyphInfo*)parts[k];
+            if (part is not null)
+            {
+                // The glyph pictures move with their records; only the slice's array is freed.
+                Buffer.MemoryCopy(part, glyphs + from, (count - from) * sizeof(GlyphInfo), (to - from) * sizeof(GlyphInfo));
+                Raylib.MemFree(part);
+            }
+            else
+            {
+                new Span<GlyphInfo>(glyphs + from, to - from).Clear();
+            }
+        }
+
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, count, BaseSize, GlyphPadding, 0);
+
+        // The smaller levels are made here too: making them on a software GPU stalls the window's thread.
+        Raylib.ImageMipmaps(&image);
+        return new Glyphs((nint)glyphs, (nint)recs, count, image);
+    }
+
+    private static (int From, int To) Slice(int count, int slices, int k) => (count * k / slices, count * (k + 1) / slices);
+
+    // The GPU half, on the window's thread: the atlas picture and its levels become a texture.
+    private static Font Upload(Glyphs g)
+    {
+        var tex = Raylib.LoadTextureFromImage(g.Atlas);
+        Raylib.UnloadImage(g.Atlas);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        return new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = g.Count,
+            GlyphPadding = GlyphPadding,
+            Texture = tex,
+            Recs = (Rectangle*)g.Recs,
+            Glyphs = (GlyphInfo*)g.Infos,
+        };
+    }
+
+    private void ReleasePrepared()
+    {
+        if (prepared is not { } p)
+        {
+            return;
+        }
+
+        prepared = null;
+        var g = p.Work.Result;
+        Raylib.UnloadImage(g.Atlas);
+        Raylib.UnloadFontData((GlyphInfo*)g.Infos, g.Count);
+        Raylib.MemFree((void*)g.Recs);
     }
 
     /// <summary>The atlas entry for a character; when the atlas lacks it, it is noted for the next rebuild.</summary>
@@ -141,10 +249,14 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 
     public void Dispose()
     {
+        ReleasePrepared();
         if (loaded)
         {
             Raylib.UnloadFont(font);
             loaded = false;
         }
     }
+
+    // Rasterised glyphs not yet on the GPU (raylib-owned memory).
+    private readonly record struct Glyphs(nint Infos, nint Recs, int Count, Raylib_cs.Image Atlas);
 }

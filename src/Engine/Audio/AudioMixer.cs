@@ -3,15 +3,17 @@ namespace GunSim.Engine;
 /// <summary>
 /// The software mixer of one runtime: renders every playing <see cref="AudioSource"/> into interleaved
 /// stereo floats at <see cref="SampleRate"/>, with source and master volume, linear resampling of
-/// clips at other rates, and a soft clipper at the end.
+/// clips at other rates, the music ducked under the rest (<see cref="AudioSource.duckUnderOthers"/>)
+/// and a peak limiter at the end, so the output never goes over <see cref="Limiter.Ceiling"/>.
 /// <para>
-/// Playback moves only as samples are rendered. A window backend sets <see cref="PulledByDevice"/> and
-/// calls <see cref="Render"/> itself, on the main thread, whenever the audio device wants more (no
-/// locks: sources and mixer belong to the main thread). What the user hears then lags the game by
-/// the device's queued buffer plus at most one frame, so keep the device queue short (a few hundred
-/// to a couple of thousand frames). Without a backend the mixer renders, at the end of every frame,
-/// the samples that frame's real time covers and throws them away (or hands them to
-/// <see cref="Recorder"/>), so headless runs see clips finish on time.
+/// Playback moves only as samples are rendered. At the end of every frame the mixer renders the
+/// samples that frame's real time covers and hands them to <see cref="Recorder"/> (without one it
+/// only moves the clips on), so playback keeps the frame clock exactly, headless or not. A window
+/// backend with an audio device sets <see cref="Device"/>: every start, stop or pause, and every
+/// frame, the mixer publishes what plays to it, and the device mixes that on its own thread with a
+/// short buffer (sources and this mixer stay the main thread's; nothing is locked). A caller that
+/// wants to pull samples by hand instead sets <see cref="PulledByDevice"/> and calls
+/// <see cref="Render"/>; the frame-driven render then stops.
 /// </para>
 /// </summary>
 public sealed class AudioMixer : IFrameTicker
@@ -24,13 +26,28 @@ public sealed class AudioMixer : IFrameTicker
     private readonly List<AudioSource> sources = new(32);
     private readonly Stack<AudioVoice> freeVoices = new(64);
     private readonly float[] scratch = new float[ChunkFrames * 2];
+    private readonly Limiter limiter = new();
+    private readonly Ducker ducker = new();
     private double pendingFrames;
     private float masterVolume = 1f;
+    private AudioDeviceMixer? device;
+    private int nextSerial;
 
     internal AudioMixer(EngineRuntime runtime) => this.runtime = runtime;
 
-    /// <summary>True when an audio device pulls samples through <see cref="Render"/>; the frame-driven render stops.</summary>
+    /// <summary>True when samples are pulled by hand through <see cref="Render"/>; the frame-driven render stops.</summary>
     public bool PulledByDevice { get; set; }
+
+    /// <summary>The mixer on the audio device's thread that plays what this one publishes; null without a device.</summary>
+    public AudioDeviceMixer? Device
+    {
+        get => device;
+        set
+        {
+            device = value;
+            Publish();
+        }
+    }
 
     /// <summary>0..1 over every source.</summary>
     public float MasterVolume
@@ -41,6 +58,12 @@ public sealed class AudioMixer : IFrameTicker
 
     /// <summary>When set, receives a copy of every rendered sample.</summary>
     public AudioRecorder? Recorder { get; set; }
+
+    /// <summary>The gain the ducked sources had at the end of the last render, 0..1.</summary>
+    public float DuckGain => ducker.Gain;
+
+    /// <summary>The limiter's gain at the end of the last render, 0..1 (1 when it holds nothing down).</summary>
+    public float LimiterGain => limiter.Gain;
 
     /// <summary>Sample frames rendered since the mixer was made.</summary>
     public long RenderedFrames { get; private set; }
@@ -74,17 +97,78 @@ public sealed class AudioMixer : IFrameTicker
     /// Mixes the next <c>buffer.Length / 2</c> stereo frames into <paramref name="interleavedStereo"/>
     /// (left, right, left, …), overwriting it, and moves every source on by that much. Returns the frames written.
     /// </summary>
-    public int Render(Span<float> interleavedStereo)
+    public int Render(Span<float> interleavedStereo) => Render(interleavedStereo, audible: true);
+
+    /// <summary>Tells the device mixer, if any, what plays now (called on every start, stop and pause).</summary>
+    internal void Publish()
+    {
+        if (device is not { } d)
+        {
+            return;
+        }
+
+        var snapshot = d.BeginSnapshot();
+        var master = masterVolume;
+        for (var i = 0; i < sources.Count; i++)
+        {
+            var s = sources[i];
+            if (s.IsDestroyed || !s.HasVoices)
+            {
+                continue;
+            }
+
+            var gain = s.mute ? 0f : s.volume * master;
+            if (s.main is { clip: not null } m)
+            {
+                snapshot.Add(Entry(m, gain, s.pitch, s.loop, s.paused, s.duckUnderOthers));
+            }
+
+            for (var k = 0; k < s.oneShots.Count; k++)
+            {
+                snapshot.Add(Entry(s.oneShots[k], gain, s.pitch, false, s.paused, s.duckUnderOthers));
+            }
+        }
+
+        d.Publish();
+    }
+
+    /// <summary>Gives a voice a new identity: it sounds afresh (from its position) on the device.</summary>
+    internal void Restart(AudioVoice voice)
+    {
+        voice.serial = ++nextSerial;
+        voice.playedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+    }
+
+    private static AudioDeviceMixer.Entry Entry(AudioVoice v, float gain, float pitch, bool loop, bool paused, bool ducked) => new()
+    {
+        Ducked = ducked,
+        Serial = v.serial,
+        Clip = v.clip,
+        Position = v.position,
+        Gain = gain * v.volumeScale,
+        Pitch = pitch,
+        Loop = loop,
+        Paused = paused,
+        PlayedAt = v.playedAt,
+    };
+
+    // Audible: mixes into the buffer as heard. Otherwise only moves every clip on (the same distance).
+    private int Render(Span<float> interleavedStereo, bool audible)
     {
         var frames = interleavedStereo.Length / 2;
         var buffer = interleavedStereo[..(frames * 2)];
-        buffer.Clear();
+        if (audible)
+        {
+            buffer.Clear();
+        }
+
         if (frames == 0)
         {
             return 0;
         }
 
         var anyGone = false;
+        var anyDucked = false;
         for (var i = 0; i < sources.Count; i++)
         {
             var s = sources[i];
@@ -94,9 +178,27 @@ public sealed class AudioMixer : IFrameTicker
                 continue;
             }
 
-            if (!s.paused)
+            if (s.duckUnderOthers)
             {
-                MixSource(s, buffer, frames);
+                anyDucked = true;
+            }
+            else if (!s.paused)
+            {
+                MixSource(s, buffer, frames, audible, 1f, 1f);
+            }
+        }
+
+        // The others are in the buffer now: they set how far the ducked sources dip.
+        var (duckFrom, duckTo) = audible ? ducker.Follow(buffer, frames) : (1f, 1f);
+        if (anyDucked)
+        {
+            for (var i = 0; i < sources.Count; i++)
+            {
+                var s = sources[i];
+                if (s.duckUnderOthers && !s.paused && !s.IsDestroyed && s.HasVoices)
+                {
+                    MixSource(s, buffer, frames, audible, duckFrom, duckTo);
+                }
             }
         }
 
@@ -105,8 +207,12 @@ public sealed class AudioMixer : IFrameTicker
             DropIdleSources();
         }
 
-        SoftClipper.Apply(buffer);
-        Recorder?.Append(buffer);
+        if (audible)
+        {
+            limiter.Apply(buffer);
+            Recorder?.Append(buffer);
+        }
+
         RenderedFrames += frames;
         return frames;
     }
@@ -128,15 +234,25 @@ public sealed class AudioMixer : IFrameTicker
             return;
         }
 
+        // Nobody hears these samples unless they are recorded: without a recorder the clips only move.
+        var audible = Recorder is not null;
         while (frames > 0)
         {
             var n = Math.Min(frames, ChunkFrames);
-            Render(scratch.AsSpan(0, n * 2));
+            Render(scratch.AsSpan(0, n * 2), audible);
             frames -= n;
         }
+
+        // Clips that ended on the game's clock leave the device's mix too.
+        Publish();
     }
 
-    internal AudioVoice RentVoice() => freeVoices.Count > 0 ? freeVoices.Pop() : new AudioVoice();
+    internal AudioVoice RentVoice()
+    {
+        var v = freeVoices.Count > 0 ? freeVoices.Pop() : new AudioVoice();
+        Restart(v);
+        return v;
+    }
 
     internal void ReturnVoice(AudioVoice voice)
     {
@@ -152,11 +268,12 @@ public sealed class AudioMixer : IFrameTicker
         }
     }
 
-    private void MixSource(AudioSource s, Span<float> buffer, int frames)
+    // duckFrom and duckTo scale the source at the block's first and last frame, gliding between.
+    private void MixSource(AudioSource s, Span<float> buffer, int frames, bool audible, float duckFrom, float duckTo)
     {
-        var gain = s.mute ? 0f : s.volume * masterVolume;
+        var gain = s.mute || !audible ? 0f : s.volume * masterVolume;
         var pitch = s.pitch;
-        if (s.main is { } m && MixVoice(m, buffer, frames, s.loop, gain, pitch))
+        if (s.main is { } m && MixVoice(m, buffer, frames, s.loop, gain, pitch, duckFrom, duckTo))
         {
             s.EndMain();
         }
@@ -164,7 +281,7 @@ public sealed class AudioMixer : IFrameTicker
         for (var k = s.oneShots.Count - 1; k >= 0; k--)
         {
             var v = s.oneShots[k];
-            if (MixVoice(v, buffer, frames, false, gain * v.volumeScale, pitch))
+            if (MixVoice(v, buffer, frames, false, gain * v.volumeScale, pitch, duckFrom, duckTo))
             {
                 s.EndOneShot(k);
             }
@@ -172,88 +289,8 @@ public sealed class AudioMixer : IFrameTicker
     }
 
     /// <summary>Adds one voice into the buffer and moves it on; true when it has played to its end.</summary>
-    private static bool MixVoice(AudioVoice v, Span<float> buffer, int frames, bool loop, float gain, float pitch)
-    {
-        var c = v.clip;
-        if (c is null || c.samples == 0)
-        {
-            return true;
-        }
-
-        var length = c.samples;
-        var step = (double)c.frequency / SampleRate * pitch;
-        var pos = v.position;
-
-        if (gain <= 0f || step <= 0d)
-        {
-            // Silent: only the position moves, exactly as far as the audible path would move it.
-            pos += step * frames;
-            if (pos >= length)
-            {
-                if (!loop)
-                {
-                    v.position = length;
-                    return true;
-                }
-
-                pos %= length;
-            }
-
-            v.position = pos;
-            return false;
-        }
-
-        var data = c.Data;
-        var channels = c.channels;
-        for (var f = 0; f < frames; f++)
-        {
-            if (pos >= length)
-            {
-                if (!loop)
-                {
-                    v.position = length;
-                    return true;
-                }
-
-                pos %= length;
-            }
-
-            var i = (int)pos;
-            var frac = (float)(pos - i);
-            var a = i * channels;
-            var l0 = data[a];
-            var r0 = channels > 1 ? data[a + 1] : l0;
-            float left = l0;
-            float right = r0;
-            if (frac > 0f)
-            {
-                var j = i + 1;
-                if (j >= length)
-                {
-                    j = loop ? 0 : i;
-                }
-
-                var b = j * channels;
-                var l1 = data[b];
-                var r1 = channels > 1 ? data[b + 1] : l1;
-                left = l0 + ((l1 - l0) * frac);
-                right = r0 + ((r1 - r0) * frac);
-            }
-
-            buffer[2 * f] += left * gain;
-            buffer[(2 * f) + 1] += right * gain;
-            pos += step;
-        }
-
-        if (pos >= length && !loop)
-        {
-            v.position = length;
-            return true;
-        }
-
-        v.position = loop && pos >= length ? pos % length : pos;
-        return false;
-    }
+    private static bool MixVoice(AudioVoice v, Span<float> buffer, int frames, bool loop, float gain, float pitch, float duckFrom, float duckTo) =>
+        v.clip is not { } c || VoiceMixing.Mix(c, ref v.position, buffer, frames, loop, gain * duckFrom, gain * duckTo, pitch);
 
     private void DropIdleSources()
     {

@@ -32,6 +32,9 @@ public sealed class AudioSource : MonoBehaviour
     [SerializeField]
     private bool playOnAwakeValue;
 
+    [SerializeField]
+    private bool duckUnderOthersValue;
+
     private double startPosition;
     private AudioMixer? mixer;
 
@@ -50,6 +53,16 @@ public sealed class AudioSource : MonoBehaviour
             ReleaseMain();
             startPosition = 0d;
         }
+    }
+
+    /// <summary>
+    /// True for a bed under the rest of the mix (the music): it dips while the other sources are
+    /// loud for a while, such as under automatic fire, and comes back when they quieten.
+    /// </summary>
+    public bool duckUnderOthers
+    {
+        get => duckUnderOthersValue;
+        set => duckUnderOthersValue = value;
     }
 
     /// <summary>0..1; scales the main clip and every one-shot.</summary>
@@ -121,6 +134,8 @@ public sealed class AudioSource : MonoBehaviour
             if (main is not null)
             {
                 main.position = p;
+                mixer?.Restart(main);
+                mixer?.Publish();
             }
             else
             {
@@ -152,8 +167,10 @@ public sealed class AudioSource : MonoBehaviour
         main.clip = c;
         main.position = startPosition;
         main.volumeScale = 1f;
+        m.Restart(main);
         startPosition = 0d;
         m.Attach(this);
+        m.Publish();
     }
 
     /// <summary>Layers <paramref name="oneShotClip"/> once over whatever the source plays; a missing clip plays nothing.</summary>
@@ -171,6 +188,7 @@ public sealed class AudioSource : MonoBehaviour
         v.volumeScale = Math.Max(0f, volumeScale);
         oneShots.Add(v);
         m.Attach(this);
+        m.Publish();
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>
@@ -185,12 +203,21 @@ public sealed class AudioSource : MonoBehaviour
         oneShots.Clear();
         paused = false;
         startPosition = 0d;
+        mixer?.Publish();
     }
 
     /// <summary>Holds the main clip and every one-shot where they are.</summary>
-    public void Pause() => paused = HasVoices;
+    public void Pause()
+    {
+        paused = HasVoices;
+        mixer?.Publish();
+    }
 
-    public void UnPause() => paused = false;
+    public void UnPause()
+    {
+        paused = false;
+        mixer?.Publish();
+    }
 
     protected override void OnEnable()
     {

@@ -9,6 +9,11 @@ internal sealed class AudioVoice
     public double position;
     public float volumeScale = 1f;
 
+    // Which sounding of a clip this is (a new one each time it starts or jumps), and when it was asked
+    // for: how the device mixer tells sounds apart and times them.
+    public int serial;
+    public long playedAt;
+
     public void Reset()
     {
         clip = null;

@@ -69,6 +69,8 @@ public sealed class FrameChangeTracker
         && ReferenceEquals(a.Text, b.Text)
         && a.P0 == b.P0 && a.P1 == b.P1 && a.P2 == b.P2 && a.P3 == b.P3
         && a.Source == b.Source
+        && a.CornerSources == b.CornerSources
+        && a.T0 == b.T0 && a.T1 == b.T1 && a.T2 == b.T2 && a.T3 == b.T3
         && a.Color == b.Color
         && a.Bounds == b.Bounds;
 

@@ -16,6 +16,18 @@ public struct RenderCommand
     /// <summary>Region of the texture in texture pixels (y from the top row).</summary>
     public Rect Source;
 
+    /// <summary>
+    /// Quads only: when set, <see cref="T0"/>..<see cref="T3"/> give the texture pixel of each corner
+    /// in place of <see cref="Source"/>'s corners (a piece of a sprite cut by a clipping plane).
+    /// </summary>
+    public bool CornerSources;
+
+    /// <summary>Texture pixels (y from the top row) drawn at <see cref="P0"/>..<see cref="P3"/> when <see cref="CornerSources"/> is set.</summary>
+    public Vector2 T0;
+    public Vector2 T1;
+    public Vector2 T2;
+    public Vector2 T3;
+
     /// <summary>Corners on screen: top-left, top-right, bottom-right, bottom-left of the picture.</summary>
     public Vector2 P0;
     public Vector2 P1;
@@ -28,6 +40,7 @@ public struct RenderCommand
     /// </summary>
     public Color Color;
 
+    /// <summary>Quads: how the picture is shaded (null draws it plain). Filters: the shader run over what is beneath.</summary>
     public Material? Material;
 
     /// <summary>Text commands: what to draw. Clip and text commands: the rectangle.</summary>

@@ -10,6 +10,7 @@ internal struct RenderCounter
     public int Sprites;
     public int Canvases;
     public int Cameras;
+    public int Filters;
 
-    public readonly RenderListStats ToStats() => new(Quads, TextBlocks, Glyphs, Clips, Sprites, Canvases, Cameras);
+    public readonly RenderListStats ToStats() => new(Quads, TextBlocks, Glyphs, Clips, Sprites, Canvases, Cameras, Filters);
 }

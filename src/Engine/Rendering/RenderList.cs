@@ -69,6 +69,35 @@ public sealed class RenderList
         c.Material = material;
     }
 
+    /// <summary>A quad whose corners show the given texture pixels (y from the top row) instead of a source rectangle.</summary>
+    public void AddQuad(Texture2D? texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3, Color color, Material? material = null)
+    {
+        AddQuad(texture, default, p0, p1, p2, p3, color, material);
+        ref var c = ref commands[Count - 1];
+        c.CornerSources = true;
+        c.T0 = t0;
+        c.T1 = t1;
+        c.T2 = t2;
+        c.T3 = t3;
+    }
+
+    /// <summary>Runs <paramref name="material"/>'s shader over what is already drawn inside the quad.</summary>
+    public void AddFilter(Material material, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        ref var c = ref Add(RenderCommandKind.Filter);
+        c.Material = material;
+        c.P0 = p0;
+        c.P1 = p1;
+        c.P2 = p2;
+        c.P3 = p3;
+        c.Color = tint;
+    }
+
+    /// <summary>Runs <paramref name="material"/>'s shader over what is already drawn inside a top-left origin rectangle.</summary>
+    public void AddFilter(Material material, Rect screen, Color tint) =>
+        AddFilter(material, new Vector2(screen.xMin, screen.yMin), new Vector2(screen.xMax, screen.yMin), new Vector2(screen.xMax, screen.yMax), new Vector2(screen.xMin, screen.yMax), tint);
+
     public void AddText(TextBlock text, Rect screen, Color tint)
     {
         ref var c = ref Add(RenderCommandKind.Text);

@@ -1,7 +1,7 @@
 namespace GunSim.Engine;
 
 /// <summary>
-/// The cameras, sprite renderers and canvases of one runtime. Each registers when it is made, so
+/// The cameras, sprite renderers, canvases, camera filters and backgrounds of one runtime. Each registers when it is made, so
 /// finding them needs no walk over the scene; entries whose objects are destroyed are dropped on
 /// the next look, and inactive ones are skipped by whoever looks.
 /// </summary>
@@ -12,6 +12,10 @@ internal sealed class RenderRegistry
     public List<SpriteRenderer> Sprites { get; } = new();
 
     public List<Canvas> Canvases { get; } = new();
+
+    public List<CameraFilter> Filters { get; } = new();
+
+    public List<CameraBackground> Backgrounds { get; } = new();
 
     public Dictionary<string, int> SortingLayers { get; } = new() { [SortingLayer.DefaultName] = 0 };
 

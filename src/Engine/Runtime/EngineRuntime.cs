@@ -200,6 +200,9 @@ public sealed class EngineRuntime
 
         IsPaused = paused;
         Lifecycle.SendPause(paused);
+
+        // As on a phone, the background silences the app: what plays is paused and resumes on return.
+        BackgroundAudio.Of(this).SetPaused(this, paused);
     }
 
     public void SendFocus(bool focused)

@@ -4,7 +4,8 @@ namespace GunSim.Engine;
 
 /// <summary>
 /// Draws a sprite (or a plain colour when there is none) over the element's rectangle, optionally
-/// keeping the sprite's proportions, or filled part-way for progress bars.
+/// keeping the sprite's proportions, or filled part-way for progress bars. With a material and no
+/// sprite it is a lens instead: the material's shader filters what is drawn beneath the rectangle.
 /// </summary>
 public class Image : Graphic, ILayoutElement
 {
@@ -173,6 +174,14 @@ public class Image : Graphic, ILayoutElement
         var p1 = context.Map(u0 + (du * su1), v0 + (dv * sv1));
         var p2 = context.Map(u0 + (du * su1), v0 + (dv * sv0));
         var p3 = context.Map(u0 + (du * su0), v0 + (dv * sv0));
+
+        // With a material and no picture of its own, the image is a lens: it filters what is beneath it.
+        if (s is null && material is { } lens)
+        {
+            list.AddFilter(lens, p0, p1, p2, p3, tint);
+            counter.Filters++;
+            return;
+        }
 
         var source = default(Rect);
         Texture2D? texture = null;

@@ -84,7 +84,7 @@ internal sealed class DemoController : MonoBehaviour
         clicks++;
         buttonLabel!.text = $"<b>已点击</b> Clicked {clicks}";
         swatch!.color = Clicked;
-        Runtime.Services.Get<AudioLatencyProbe>()?.Mark();
+        Runtime.Services.Get<AudioDeviceMixer>()?.Mark();
         sound!.PlayOneShot(SoundLibrary.Get("ui/click"));
         log!.Write("clicked " + clicks);
     }

@@ -11,17 +11,19 @@ namespace GunSim.Platform.Services;
 /// </summary>
 public sealed class ServiceFlags
 {
-    public const string UsageLines = """
-          --no-ads              play without interstitial, banner and app-open ads (rewarded videos stay)
-          --ads-fill RATE       chance 0..1 that a house-ad load fills (default from ads.json)
-          --ads-delay SECONDS   how long a house-ad load takes
-          --ads-fail RATE       chance 0..1 that a house-ad load fails with a network error
-          --offline             behave as if the machine had no network
-          --remote-config SRC   remote configuration from a JSON file or an http(s):// address
-          --print-notifications list the scheduled reminders and exit
-          --from-notification ID  start as if opened from reminder ID
-          --stats               show the frame-time and render statistics overlay (F3 toggles it)
-        """;
+    /// <summary>The service flags and what each means, for the executable's help table.</summary>
+    public static IReadOnlyList<(string Flag, string Meaning)> Usage { get; } =
+    [
+        ("--no-ads", "play without interstitial, banner and app-open ads (rewarded videos stay)"),
+        ("--ads-fill RATE", "chance 0..1 that a house-ad load fills (default from ads.json)"),
+        ("--ads-delay SECONDS", "how long a house-ad load takes"),
+        ("--ads-fail RATE", "chance 0..1 that a house-ad load fails with a network error"),
+        ("--offline", "behave as if the machine had no network"),
+        ("--remote-config SRC", "remote configuration from a JSON file or an http(s):// address"),
+        ("--print-notifications", "list the scheduled reminders and exit"),
+        ("--from-notification ID", "start as if opened from reminder ID"),
+        ("--stats", "show the frame-time and render statistics overlay (F3 toggles it)"),
+    ];
 
     public bool NoAds { get; private set; }
 

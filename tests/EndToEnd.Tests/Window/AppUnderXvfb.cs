@@ -106,6 +106,9 @@ internal sealed class AppUnderXvfb : IDisposable
         }
 
         psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+
+        // Each run draws its content afresh in a cache of its own, never the user's.
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(data, "cache");
         foreach (var (name, value) in environment)
         {
             psi.Environment[name] = value;

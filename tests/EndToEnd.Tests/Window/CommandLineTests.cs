@@ -53,10 +53,32 @@ public class CommandLineTests
         }
     }
 
+    [Fact]
+    public void Help_is_one_table_with_one_flag_a_row_and_the_meanings_in_one_column()
+    {
+        var (_, stdout, _) = Run("--help");
+        var rows = stdout.Split('\n').Where(l => l.StartsWith("  --", StringComparison.Ordinal)).ToArray();
+        Assert.True(rows.Length >= 20, stdout);
+        var columns = new HashSet<int>();
+        foreach (var row in rows)
+        {
+            // The flag (and its argument) ends at a gap of at least two spaces; the meaning starts after it.
+            var gap = row.IndexOf("  ", 2, StringComparison.Ordinal);
+            Assert.True(gap > 0, $"no gap between flag and meaning: \"{row}\"");
+            var flag = row[2..gap];
+            Assert.Single(flag.Split(' '), w => w.StartsWith("--", StringComparison.Ordinal));
+            columns.Add(gap + row[gap..].TakeWhile(c => c == ' ').Count());
+        }
+
+        Assert.Single(columns);
+        Assert.Equal(1, rows.Count(r => r.StartsWith("  --help ", StringComparison.Ordinal)));
+    }
+
     private static (int Code, string Out, string Err) Run(params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(AppUnderXvfb.AppDll);
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), "gunsim-cache-" + Guid.NewGuid().ToString("N"));
         foreach (var a in args)
         {
             psi.ArgumentList.Add(a);

@@ -257,11 +257,15 @@ public class DemoWindowTests
                 return;
             }
 
-            Assert.Contains("Audio: streaming 44100 Hz stereo float in 1024-frame buffers", app.Output, StringComparison.Ordinal);
+            Assert.Contains("in 256-frame buffers (5.8 ms each), mixed on the device's thread", app.Output, StringComparison.Ordinal);
+
+            // By the buffer sizes, a sound reaches the speakers within 25 ms of its play call.
+            var worst = app.Output.Split("play to speakers at most ")[1].Split(' ')[0];
+            Assert.InRange(double.Parse(worst, CultureInfo.InvariantCulture), 0.0, 25.0);
             var measured = app.Output.Split('\n').Where(l => l.Contains("Audio latency: ", StringComparison.Ordinal)).ToArray();
             Assert.Single(measured);
 
-            // From the play call to the samples leaving the mixer: at most one sub-buffer and a poll.
+            // From the play call to the samples handed to the device: about one device buffer (generous for a busy machine).
             var ms = double.Parse(measured[0].Split("Audio latency: ")[1].Split(' ')[0], CultureInfo.InvariantCulture);
             Assert.InRange(ms, 0.0, 40.0);
         }

@@ -166,7 +166,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Loud_layers_are_bent_below_full_scale_and_quiet_ones_pass_unchanged()
+    public void Loud_layers_are_held_below_full_scale_and_quiet_ones_pass_unchanged()
     {
         var source = fx.NewSource();
         for (var i = 0; i < 4; i++)
@@ -178,7 +178,9 @@ public sealed class AudioSourceTests : IDisposable
         Assert.InRange(loud, 0.9f, 1f);
         Assert.True(loud < 1f);
 
+        // Once the limiter has let go (well within a second), a quiet layer passes bit for bit.
         source.Stop();
+        fx.Render(AudioMixer.SampleRate);
         source.PlayOneShot(ClipFactory.Constant(0.7f, 10));
         Assert.Equal(0.7f, fx.Left(1)[0]);
     }

@@ -15,8 +15,8 @@ public class CatalogLoaderTests
         Assert.Same(resolver.Sprite("gun/AK_47"), ak.sprite);
         Assert.Same(resolver.Sprite("bullet/AK_47"), ak.BulletSprite);
         Assert.Same(resolver.Template("gunpf/AK_47"), ak.gunPf);
-        Assert.Same(resolver.Clip("shot/assault"), ak.gunSound.shootClip);
-        Assert.Same(resolver.Clip("reload/rifle"), ak.gunSound.reloadClip);
+        Assert.Same(resolver.Clip("shot/AK_47"), ak.gunSound.shootClip);
+        Assert.Same(resolver.Clip("reload/rocker"), ak.gunSound.reloadClip);
         Assert.Equal("苏联", ak.gunInfo.place_of_origin);
         Assert.Same(resolver.Sprite("frame/Epic"), catalog.GunAsset.GetBoard(GunRarity.Epic));
         Assert.Same(resolver.Sprite("frame/Legend"), catalog.GunCameraAsset.GetBoard(GunRarity.Legend));
@@ -30,7 +30,7 @@ public class CatalogLoaderTests
         Assert.Same(resolver.Template("fps/AK47"), ak47.weaponTemplate);
         Assert.Same(resolver.Sprite("weapon/AK47"), ak47.sprite);
         var knifeAudio = catalog.WeaponAudios.Single(a => a.name == WeaponName.KABar);
-        Assert.Same(resolver.Clip("shot/knife"), knifeAudio.shoot);
+        Assert.Same(resolver.Clip("shot/cam/KABar"), knifeAudio.shoot);
         Assert.Null(knifeAudio.reload);
 
         catalog.AudioAsset.InitDic();
@@ -49,7 +49,7 @@ public class CatalogLoaderTests
         Assert.Contains("template:gunpf/AK_47", catalog.MissingKeys);
         Assert.Contains("template:fps/AK47", catalog.MissingKeys);
         Assert.Contains("clip:ui/click", catalog.MissingKeys);
-        Assert.Single(catalog.MissingKeys, k => k == "clip:shot/assault");
+        Assert.Single(catalog.MissingKeys, k => k == "clip:reload/carbine");
     }
 
     [Fact]

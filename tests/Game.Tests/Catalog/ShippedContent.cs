@@ -10,14 +10,7 @@ internal static class ShippedContent
     public static GameCatalog Catalog => Loaded.Value;
 
     /// <summary>The clip keys the sound generator provides; data files may use no others.</summary>
-    public static readonly IReadOnlySet<string> ClipKeys = new HashSet<string>(StringComparer.Ordinal)
-    {
-        "shot/pistol", "shot/revolver", "shot/rifle", "shot/assault", "shot/smg", "shot/shotgun", "shot/sniper",
-        "shot/machinegun", "shot/heavy_mg", "shot/minigun", "shot/laser", "shot/flame", "shot/rocket_launch",
-        "shot/explosion", "shot/grenade", "shot/stun", "shot/flag", "shot/knife", "shot/launcher",
-        "reload/pistol", "reload/rifle", "reload/shotgun", "reload/sniper", "reload/heavy", "reload/launcher",
-        "reload/grenade",
-    };
+    public static readonly IReadOnlySet<string> ClipKeys = new HashSet<string>(global::Content.Sound.SoundLibrary.Keys, StringComparer.Ordinal);
 
     public static bool HasChinese(string text) => text.Any(c => c >= '\u4e00' && c <= '\u9fff');
 }

@@ -21,15 +21,37 @@ public sealed class ClipQualityTests
         }
     }
 
+    // The loudness plan: shots near full scale, moving metal under them, the interface well under.
     [Theory]
     [MemberData(nameof(AllKeys))]
-    public void PeakIsNormalisedAndNeverClips(string key)
+    public void PeakSitsAtItsBusLevelAndNeverClips(string key)
     {
         var data = SoundLibrary.Get(key).Data;
+        var bus = key switch
+        {
+            _ when key.StartsWith("shot/", StringComparison.Ordinal) => 0.944f,
+            _ when key.StartsWith("reload/", StringComparison.Ordinal) => 0.5f,
+            _ when key.StartsWith("ui/", StringComparison.Ordinal) => 0.188f,
+            _ => 0.6f,
+        };
 
         Assert.All(data, s => Assert.True(float.IsFinite(s)));
-        var peak = data.Max(MathF.Abs);
-        Assert.InRange(peak, 0.85f, 0.9f);
+        Assert.InRange(data.Max(MathF.Abs), bus * 0.99f, bus * 1.01f);
+    }
+
+    [Fact]
+    public void InterfaceSoundsSitAtLeastTwelveDecibelsUnderTheLoudestShot()
+    {
+        var shots = SoundLibrary.Keys.Where(k => k.StartsWith("shot/", StringComparison.Ordinal)).Select(k => ClipMeter.Measure(SoundLibrary.Get(k))).ToList();
+        var loudestPeak = shots.Max(f => f.PeakDb);
+        var loudestRms = shots.Max(f => f.RmsDb);
+
+        foreach (var key in SoundLibrary.Keys.Where(k => k.StartsWith("ui/", StringComparison.Ordinal)))
+        {
+            var ui = ClipMeter.Measure(SoundLibrary.Get(key));
+            Assert.True(ui.PeakDb <= loudestPeak - 12, $"{key}: peak {ui.PeakDb:F1} dBFS against {loudestPeak:F1}");
+            Assert.True(ui.RmsDb <= loudestRms - 12, $"{key}: RMS {ui.RmsDb:F1} dBFS against {loudestRms:F1}");
+        }
     }
 
     [Theory]
@@ -74,12 +96,12 @@ public sealed class ClipQualityTests
     }
 
     [Theory]
-    [InlineData("shot/minigun", 0.04, 0.15)]
-    [InlineData("shot/smg", 0.2, 0.6)]
-    [InlineData("shot/flame", 0.8, 1.5)]
-    [InlineData("shot/sniper", 1.2, 3)]
-    [InlineData("shot/explosion", 1.5, 3.5)]
-    [InlineData("reload/shotgun", 0.3, 1)]
+    [InlineData("shot/MINIGUN", 0.04, 0.15)]
+    [InlineData("shot/SKORPION", 0.2, 0.6)]
+    [InlineData("shot/NOT_A_FLAMETHROWER", 0.8, 1.5)]
+    [InlineData("shot/AI_L96A1", 1.2, 3)]
+    [InlineData("shot/BOMB", 1.5, 3.5)]
+    [InlineData("reload/cam/Pass12/pump", 0.3, 1)]
     [InlineData("ui/click", 0.03, 0.15)]
     [InlineData("ui/empty", 0.05, 0.3)]
     [InlineData("music/bg", 20, 40)]

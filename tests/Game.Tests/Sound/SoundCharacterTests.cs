@@ -7,21 +7,21 @@ namespace GunSim.Tests.Sound;
 public sealed class SoundCharacterTests
 {
     [Theory]
-    [InlineData("shot/pistol")]
-    [InlineData("shot/revolver")]
-    [InlineData("shot/rifle")]
-    [InlineData("shot/assault")]
-    [InlineData("shot/smg")]
-    [InlineData("shot/shotgun")]
-    [InlineData("shot/sniper")]
-    [InlineData("shot/machinegun")]
-    [InlineData("shot/heavy_mg")]
-    [InlineData("shot/minigun")]
-    [InlineData("shot/launcher")]
-    [InlineData("shot/explosion")]
-    [InlineData("shot/grenade")]
-    [InlineData("shot/stun")]
-    [InlineData("shot/laser")]
+    [InlineData("shot/GLOCK")]
+    [InlineData("shot/COLT_PYTHON")]
+    [InlineData("shot/M1_J")]
+    [InlineData("shot/AK_47")]
+    [InlineData("shot/SKORPION")]
+    [InlineData("shot/COACHGUN")]
+    [InlineData("shot/AI_L96A1")]
+    [InlineData("shot/FN_M249")]
+    [InlineData("shot/BROWNING_M2HB")]
+    [InlineData("shot/MINIGUN")]
+    [InlineData("shot/M32")]
+    [InlineData("shot/BOMB")]
+    [InlineData("shot/GRENADE_F_1")]
+    [InlineData("shot/M84_STAN_GRENADE")]
+    [InlineData("shot/LAZER")]
     public void BangsHitAtOnce(string key)
     {
         var x = Mono(key);
@@ -31,8 +31,8 @@ public sealed class SoundCharacterTests
     }
 
     [Theory]
-    [InlineData("shot/flame", 0.06)]
-    [InlineData("shot/knife", 0.06)]
+    [InlineData("shot/NOT_A_FLAMETHROWER", 0.06)]
+    [InlineData("shot/cam/KABar", 0.06)]
     public void SwishesAndRoarsBuildUp(string key, double notBefore)
     {
         const int window = Rate / 200;
@@ -43,26 +43,27 @@ public sealed class SoundCharacterTests
     }
 
     [Theory]
-    [InlineData("shot/heavy_mg", "shot/smg")]
-    [InlineData("shot/shotgun", "shot/pistol")]
-    [InlineData("shot/revolver", "shot/pistol")]
-    [InlineData("shot/assault", "shot/smg")]
-    [InlineData("shot/sniper", "shot/rifle")]
-    [InlineData("shot/launcher", "shot/pistol")]
-    [InlineData("shot/explosion", "shot/grenade")]
-    [InlineData("shot/grenade", "shot/stun")]
+    [InlineData("shot/BROWNING_M2HB", "shot/SKORPION")]
+    [InlineData("shot/PASS12", "shot/GLOCK")]
+    [InlineData("shot/cam/colt", "shot/cam/FNfiveSeven")]
+    [InlineData("shot/RPK", "shot/GROZA")]
+    [InlineData("shot/BROWNING_M2HB", "shot/M1_J")]
+    [InlineData("shot/M32", "shot/GLOCK")]
+    [InlineData("shot/BOMB", "shot/GRENADE_F_1")]
+    [InlineData("shot/GRENADE_F_1", "shot/M84_STAN_GRENADE")]
+    // A bigger charge gives a longer, lower blast; a short barrel lets the flash out bright.
     public void HeavierGunsSoundDarker(string darker, string brighter)
     {
         Assert.True(Centroid(Mono(darker)) < 0.8 * Centroid(Mono(brighter)));
     }
 
     [Theory]
-    [InlineData("shot/sniper", "shot/rifle")]
-    [InlineData("shot/rifle", "shot/smg")]
-    [InlineData("shot/shotgun", "shot/smg")]
-    [InlineData("shot/revolver", "shot/pistol")]
-    [InlineData("shot/explosion", "shot/launcher")]
-    [InlineData("shot/machinegun", "shot/minigun")]
+    [InlineData("shot/BROWNING_M2HB", "shot/M1_J")]
+    [InlineData("shot/M1_J", "shot/SKORPION")]
+    [InlineData("shot/COACHGUN", "shot/SKORPION")]
+    [InlineData("shot/COLT_PYTHON", "shot/GLOCK")]
+    [InlineData("shot/BOMB", "shot/M32")]
+    [InlineData("shot/FN_M249", "shot/MINIGUN")]
     public void BiggerReportsRollOnLonger(string longer, string shorter)
     {
         Assert.True(TimeToFall(Mono(longer), 40) > 1.5 * TimeToFall(Mono(shorter), 40));
@@ -71,14 +72,14 @@ public sealed class SoundCharacterTests
     [Fact]
     public void FlashBangLeavesTheEarsRingingAndAGrenadeDoesNot()
     {
-        Assert.True(BandShare(Slice(Mono("shot/stun"), 0.8, 2), 3500, 4500) > 0.5);
-        Assert.True(BandShare(Slice(Mono("shot/grenade"), 0.8, 2), 3500, 4500) < 0.1);
+        Assert.True(BandShare(Slice(Mono("shot/M84_STAN_GRENADE"), 0.8, 2), 3500, 4500) > 0.5);
+        Assert.True(BandShare(Slice(Mono("shot/GRENADE_F_1"), 0.8, 2), 3500, 4500) < 0.1);
     }
 
     [Fact]
     public void LaserDivesInPitch()
     {
-        var x = Mono("shot/laser");
+        var x = Mono("shot/LAZER");
 
         Assert.True(ZeroCrossingRate(Slice(x, 0, 0.03)) > 2 * ZeroCrossingRate(Slice(x, 0.15, 0.25)));
     }
@@ -86,13 +87,13 @@ public sealed class SoundCharacterTests
     [Fact]
     public void FlagGunBoingsOnALowTone()
     {
-        Assert.True(BandShare(Slice(Mono("shot/flag"), 0.1, 0.6), 100, 450) > 0.7);
+        Assert.True(BandShare(Slice(Mono("shot/BANG_FLAG_GUN"), 0.1, 0.6), 100, 450) > 0.7);
     }
 
     [Fact]
     public void KnifeIsRushingAirWithNoBoom()
     {
-        var x = Mono("shot/knife");
+        var x = Mono("shot/cam/Kerambit");
 
         Assert.True(BandShare(x, 0, 250) < 0.05);
         Assert.True(BandShare(x, 400, 5000) > 0.7);

@@ -6,28 +6,40 @@ namespace GunSim.Tests.Sound;
 
 public sealed class SoundLibraryTests
 {
-    private static readonly string[] GameSounds =
+    // The parts the gun camera mode's two-clip and cut-list reloads play one at a time.
+    private static readonly string[] CameraReloadParts =
     [
-        "shot/pistol", "shot/revolver", "shot/rifle", "shot/assault", "shot/smg", "shot/shotgun", "shot/sniper",
-        "shot/machinegun", "shot/heavy_mg", "shot/minigun", "shot/laser", "shot/flame", "shot/rocket_launch",
-        "shot/explosion", "shot/grenade", "shot/stun", "shot/flag", "shot/knife", "shot/launcher",
-        "reload/pistol", "reload/rifle", "reload/shotgun", "reload/sniper", "reload/heavy", "reload/launcher", "reload/grenade",
-        "ui/empty", "ui/click", "ui/unlock", "music/bg",
+        "reload/cam/Glock/out", "reload/cam/Glock/in", "reload/cam/M4/out", "reload/cam/M4/in",
+        "reload/cam/Ump9/out", "reload/cam/Ump9/in", "reload/cam/AWP/out", "reload/cam/AWP/in",
+        "reload/cam/Pass12/shell", "reload/cam/Pass12/pump", "reload/cam/Pass12/endfire",
+        "reload/cam/MG3/cover_open", "reload/cam/MG3/belt", "reload/cam/MG3/cover_close", "reload/cam/MG3/charge",
     ];
+
+    private static readonly string[] InterfaceAndMusic = ["ui/empty", "ui/click", "ui/unlock", "music/bg"];
 
     public static TheoryData<string> AllKeys() => new(SoundLibrary.Keys);
 
     [Fact]
     public void KeysAreExactlyTheSoundsTheGameAsksFor()
     {
-        Assert.Equal(GameSounds.Order(StringComparer.Ordinal), SoundLibrary.Keys.Order(StringComparer.Ordinal));
+        var loader = new GunSim.Content.CatalogLoader();
+        var guns = loader.ReadGuns().Entries;
+        var weapons = loader.ReadWeapons();
+        var asked = guns.SelectMany(g => new[] { g.ShootClip, g.ReloadClip })
+            .Concat(weapons.SelectMany(w => new[] { w.Shoot, w.Reload }))
+            .OfType<string>()
+            .Concat(CameraReloadParts)
+            .Concat(InterfaceAndMusic)
+            .Distinct();
+
+        Assert.Equal(asked.Order(StringComparer.Ordinal), SoundLibrary.Keys.Order(StringComparer.Ordinal));
     }
 
     [Theory]
-    [InlineData("shot/pistol", true)]
+    [InlineData("shot/GLOCK", true)]
     [InlineData("music/bg", true)]
-    [InlineData("Shot/Pistol", false)]
-    [InlineData("shot/pistol.wav", false)]
+    [InlineData("Shot/Glock", false)]
+    [InlineData("shot/GLOCK.wav", false)]
     [InlineData("shot", false)]
     [InlineData("", false)]
     public void HasKnowsExactlyTheListedKeys(string key, bool expected)
@@ -48,12 +60,12 @@ public sealed class SoundLibraryTests
     {
         var clips = new AudioClip[64];
 
-        Parallel.For(0, clips.Length, i => clips[i] = SoundLibrary.Get(i % 2 == 0 ? "reload/heavy" : "shot/stun"));
+        Parallel.For(0, clips.Length, i => clips[i] = SoundLibrary.Get(i % 2 == 0 ? "reload/belt" : "shot/M84_STAN_GRENADE"));
 
         Assert.All(clips.Where((_, i) => i % 2 == 0), c => Assert.Same(clips[0], c));
         Assert.All(clips.Where((_, i) => i % 2 == 1), c => Assert.Same(clips[1], c));
-        Assert.Equal("reload/heavy", clips[0].name);
-        Assert.Equal("shot/stun", clips[1].name);
+        Assert.Equal("reload/belt", clips[0].name);
+        Assert.Equal("shot/M84_STAN_GRENADE", clips[1].name);
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using System.Numerics;
 using GunSim.Engine;
 
 namespace GunSim.Tests.Sound;
@@ -108,58 +107,5 @@ internal static class SoundMeasures
     }
 
     // Power spectrum of the zero-padded signal; bin k is k * hz.
-    private static (double[] Power, double Hz) Spectrum(float[] x)
-    {
-        var n = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(2, x.Length));
-        var bins = new Complex[n];
-        for (var i = 0; i < x.Length; i++)
-        {
-            bins[i] = x[i];
-        }
-
-        Fft(bins);
-        var power = new double[n / 2];
-        for (var k = 0; k < power.Length; k++)
-        {
-            power[k] = bins[k].Magnitude * bins[k].Magnitude;
-        }
-
-        return (power, Rate / (double)n);
-    }
-
-    private static void Fft(Complex[] a)
-    {
-        var n = a.Length;
-        for (int i = 1, j = 0; i < n; i++)
-        {
-            var bit = n >> 1;
-            for (; (j & bit) != 0; bit >>= 1)
-            {
-                j ^= bit;
-            }
-
-            j ^= bit;
-            if (i < j)
-            {
-                (a[i], a[j]) = (a[j], a[i]);
-            }
-        }
-
-        for (var len = 2; len <= n; len <<= 1)
-        {
-            var step = Complex.FromPolarCoordinates(1, -2 * Math.PI / len);
-            for (var i = 0; i < n; i += len)
-            {
-                var w = Complex.One;
-                for (var k = 0; k < len / 2; k++)
-                {
-                    var u = a[i + k];
-                    var v = a[i + k + (len / 2)] * w;
-                    a[i + k] = u + v;
-                    a[i + k + (len / 2)] = u - v;
-                    w *= step;
-                }
-            }
-        }
-    }
+    private static (double[] Power, double Hz) Spectrum(float[] x) => global::Content.Sound.ClipMeter.Spectrum(x);
 }

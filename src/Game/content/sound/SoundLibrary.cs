@@ -1,42 +1,59 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using GunSim.Engine;
 
 namespace Content.Sound;
 
 /// <summary>
-/// Every sound of the game by key ("shot/pistol", "reload/shotgun", "ui/click", "music/bg"…), all
-/// synthesised on first use and kept. One-shots are mono and end in silence; the music is a
-/// seamless stereo loop. All are 44.1 kHz float, peak-normalised, free of DC, the same on every run.
+/// Every sound of the game by key ("shot/AK_47", "shot/cam/AK47", "reload/pump", "ui/click",
+/// "music/bg"…), all synthesised on first use and kept. One-shots are mono and end in silence; the
+/// music is a seamless stereo loop. All are 44.1 kHz float, free of DC, the same on every run, and
+/// set to their bus's level: shots near full scale, mechanics under them, the interface and the
+/// music well under.
 /// </summary>
 public static class SoundLibrary
 {
     private static readonly (string Key, Func<float[]> Render)[] Recipes =
     [
-        ("shot/pistol", () => Gunshot.Render(GunVoices.Pistol)),
-        ("shot/revolver", () => Gunshot.Render(GunVoices.Revolver)),
-        ("shot/rifle", () => Gunshot.Render(GunVoices.Rifle)),
-        ("shot/assault", () => Gunshot.Render(GunVoices.Assault)),
-        ("shot/smg", () => Gunshot.Render(GunVoices.Smg)),
-        ("shot/shotgun", () => Gunshot.Render(GunVoices.Shotgun)),
-        ("shot/sniper", () => Gunshot.Render(GunVoices.Sniper)),
-        ("shot/machinegun", () => Gunshot.Render(GunVoices.MachineGun)),
-        ("shot/heavy_mg", () => Gunshot.Render(GunVoices.HeavyMachineGun)),
-        ("shot/minigun", () => Gunshot.Render(GunVoices.Minigun)),
-        ("shot/laser", LaserZap.Render),
-        ("shot/flame", FlameRoar.Render),
-        ("shot/rocket_launch", RocketLaunch.Render),
-        ("shot/explosion", () => Blast.Render(Blasts.Rocket)),
-        ("shot/grenade", () => Blast.Render(Blasts.Grenade)),
-        ("shot/stun", () => Blast.Render(Blasts.Stun)),
-        ("shot/flag", FlagPop.Render),
-        ("shot/knife", KnifeSwish.Render),
-        ("shot/launcher", LauncherThump.Render),
+        .. ShotVoices.SoundMode.Select(v => (ShotPrefix + v.Name, v.Render)),
+        .. ShotVoices.CameraMode.Select(v => (CameraShotPrefix + v.Name, v.Render)),
         ("reload/pistol", Reloads.Pistol),
-        ("reload/rifle", Reloads.Rifle),
-        ("reload/shotgun", Reloads.Shotgun),
-        ("reload/sniper", Reloads.Sniper),
-        ("reload/heavy", Reloads.Heavy),
+        ("reload/revolver", Reloads.Revolver),
+        ("reload/carbine", Reloads.Carbine),
+        ("reload/rocker", Reloads.Rocker),
+        ("reload/bullpup", Reloads.Bullpup),
+        ("reload/smg", Reloads.Smg),
+        ("reload/enbloc", Reloads.EnBloc),
+        ("reload/pump", Reloads.Pump),
+        ("reload/break", Reloads.BreakOpen),
+        ("reload/bolt", Reloads.Bolt),
+        ("reload/belt", Reloads.Belt),
+        ("reload/heavy_belt", Reloads.HeavyBelt),
+        ("reload/minigun", Reloads.Minigun),
         ("reload/launcher", Reloads.Launcher),
+        ("reload/drum", Reloads.Drum),
         ("reload/grenade", Reloads.GrenadePin),
+        ("reload/throw", Reloads.Throw),
+        ("reload/flag", Reloads.Flag),
+        ("reload/taser", Reloads.Taser),
+        ("reload/tank", Reloads.Tank),
+        ("reload/cell", Reloads.Cell),
+        ("reload/detonator", Reloads.Detonator),
+        ("reload/cam/Glock/out", Reloads.PistolOut),
+        ("reload/cam/Glock/in", Reloads.PistolIn),
+        ("reload/cam/M4/out", Reloads.CarbineOut),
+        ("reload/cam/M4/in", Reloads.CarbineIn),
+        ("reload/cam/Ump9/out", Reloads.SmgOut),
+        ("reload/cam/Ump9/in", Reloads.SmgIn),
+        ("reload/cam/AWP/out", Reloads.BoltOut),
+        ("reload/cam/AWP/in", Reloads.BoltIn),
+        ("reload/cam/Pass12/shell", Reloads.ShellStep),
+        ("reload/cam/Pass12/pump", Reloads.PumpStep),
+        ("reload/cam/Pass12/endfire", Reloads.EndFireStep),
+        ("reload/cam/MG3/cover_open", Reloads.CoverOpenStep),
+        ("reload/cam/MG3/belt", Reloads.BeltStep),
+        ("reload/cam/MG3/cover_close", Reloads.CoverCloseStep),
+        ("reload/cam/MG3/charge", Reloads.ChargeStep),
         ("ui/empty", UiSounds.EmptyClick),
         ("ui/click", UiSounds.Tick),
         ("ui/unlock", UiSounds.UnlockChime),
@@ -45,7 +62,19 @@ public static class SoundLibrary
 
     // Lazy with its default (thread-safe) mode: concurrent first calls render a clip exactly once.
     private static readonly Dictionary<string, Lazy<AudioClip>> Cache =
-        Recipes.ToDictionary(r => r.Key, r => new Lazy<AudioClip>(() => Generate(r.Key)), StringComparer.Ordinal);
+        Recipes.ToDictionary(r => r.Key, r => new Lazy<AudioClip>(() => Load(r.Key)), StringComparer.Ordinal);
+
+    private const string CacheKind = "sound";
+    private const int CacheMagic = 0x31535347; // "GSS1"
+
+    /// <summary>Where synthesised clips are kept between runs; none (synthesise every run) unless the program sets one.</summary>
+    public static ContentDiskCache? DiskCache { get; set; }
+
+    /// <summary>Shots of the gun sound mode: the prefix and the gun's <c>GunType</c> name.</summary>
+    public const string ShotPrefix = "shot/";
+
+    /// <summary>Shots of the gun camera mode: the prefix and the weapon's <c>WeaponName</c>.</summary>
+    public const string CameraShotPrefix = "shot/cam/";
 
     /// <summary>The key of the looping background music, the only stereo clip.</summary>
     public const string MusicKey = "music/bg";
@@ -68,14 +97,88 @@ public static class SoundLibrary
         return clip.Value;
     }
 
-    /// <summary>Renders every clip that is not yet rendered, in parallel (to move the cost off the first shot).</summary>
-    public static void Preload() => Parallel.ForEach(Keys, key => Get(key));
+    /// <summary>
+    /// Every key with the longest render, the music, first: started first in parallel, it runs
+    /// beside all the short clips instead of after them.
+    /// </summary>
+    internal static IReadOnlyList<string> WarmOrder { get; } =
+        Array.AsReadOnly(Keys.Where(k => k == MusicKey).Concat(Keys.Where(k => k != MusicKey)).ToArray());
 
-    /// <summary>Writes every clip as a 32-bit float WAV under <paramref name="folder"/>, as folder/shot/pistol.wav and so on.</summary>
-    public static void ExportAll(string folder)
+    /// <summary>Renders every clip that is not yet rendered, in parallel (to move the cost off the first shot).</summary>
+    public static void Preload() => Parallel.ForEach(WarmOrder, key => Get(key));
+
+    /// <summary>The name of the table of levels the export writes beside the clips.</summary>
+    public const string LevelsFile = "levels.tsv";
+
+    /// <summary>
+    /// Writes every clip as a 32-bit float WAV under <paramref name="folder"/> (folder/shot/AK_47.wav and
+    /// so on) and the table of their levels (<see cref="ClipMeter.Table"/>) as folder/levels.tsv; returns the table.
+    /// </summary>
+    public static string ExportAll(string folder)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         Parallel.ForEach(Keys, key => Wav.Write(Path.Combine(folder, key + ".wav"), Get(key)));
+        var table = ClipMeter.Table(Keys.Select(k => (k, Get(k))));
+        File.WriteAllText(Path.Combine(folder, LevelsFile), table);
+        return table;
+    }
+
+    private static AudioClip Load(string key)
+    {
+        var cache = DiskCache;
+        if (cache is not null && ReadCached(cache, key) is { } cached)
+        {
+            return cached;
+        }
+
+        var clip = Generate(key);
+        cache?.Write(CacheKind, key, stream => WriteCached(stream, clip));
+        return clip;
+    }
+
+    // An entry: magic, channels, rate, frame count, then the samples as little-endian floats.
+    internal static void WriteCached(Stream stream, AudioClip clip)
+    {
+        Span<byte> header = stackalloc byte[16];
+        BinaryPrimitives.WriteInt32LittleEndian(header, CacheMagic);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], clip.channels);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], clip.frequency);
+        BinaryPrimitives.WriteInt32LittleEndian(header[12..], clip.samples);
+        stream.Write(header);
+        stream.Write(MemoryMarshal.AsBytes(clip.Data.AsSpan()));
+    }
+
+    internal static AudioClip? ReadCached(ContentDiskCache cache, string key)
+    {
+        using var stream = cache.OpenRead(CacheKind, key);
+        if (stream is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            Span<byte> header = stackalloc byte[16];
+            stream.ReadExactly(header);
+            var channels = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+            var rate = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            var frames = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            if (BinaryPrimitives.ReadInt32LittleEndian(header) != CacheMagic || channels is < 1 or > 2 || rate <= 0
+                || frames <= 0 || (long)frames * channels * sizeof(float) != stream.Length - header.Length || !BitConverter.IsLittleEndian)
+            {
+                cache.ReportBad(CacheKind, key, "not a sound entry");
+                return null;
+            }
+
+            var data = new float[frames * channels];
+            stream.ReadExactly(MemoryMarshal.AsBytes(data.AsSpan()));
+            return AudioClip.Create(key, data, channels, rate);
+        }
+        catch (Exception e) when (e is EndOfStreamException or IOException)
+        {
+            cache.ReportBad(CacheKind, key, e.Message);
+            return null;
+        }
     }
 
     /// <summary>Renders a clip afresh, bypassing the cache.</summary>

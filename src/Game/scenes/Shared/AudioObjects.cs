@@ -19,6 +19,9 @@ internal static class AudioObjects
         if (manager.musicSource == null)
         {
             manager.musicSource = Channel(go, "Music");
+
+            // The music is a bed: it dips under sustained fire and comes back after it.
+            manager.musicSource.duckUnderOthers = true;
         }
 
         if (manager.soundSource == null)

@@ -1,4 +1,7 @@
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
+using System.IO.Compression;
+using Content;
 using GunSim.Engine;
 
 namespace Content.Art;
@@ -6,12 +9,20 @@ namespace Content.Art;
 /// <summary>
 /// Every picture of the game by key ("gun/AK_47", "icon/settings", "fx/explosion_3" …). Each picture is
 /// drawn by code the first time it is asked for and kept; the same key gives the same pixels on every run.
+/// With a <see cref="DiskCache"/>, a picture drawn once is read back from disk on later runs.
 /// Safe to call from several threads.
 /// </summary>
 public static class ArtLibrary
 {
+    private const string CacheKind = "art";
+    private const int CacheMagic = 0x31415347; // "GSA1"
+    private const int CacheHeader = 16;
+
     private static readonly ConcurrentDictionary<string, Lazy<Texture2D>> Textures = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Sprites = new(StringComparer.Ordinal);
+
+    /// <summary>Where drawn pictures are kept between runs; none (draw every run) unless the program sets one.</summary>
+    public static ContentDiskCache? DiskCache { get; set; }
 
     /// <summary>All keys, grouped by kind, in a stable order.</summary>
     public static IReadOnlyList<string> Keys => ArtCatalog.Keys;
@@ -20,7 +31,7 @@ public static class ArtLibrary
 
     /// <summary>The picture for a key, generated on first use. Throws <see cref="KeyNotFoundException"/> for an unknown key.</summary>
     public static Texture2D GetTexture(string key) =>
-        Textures.GetOrAdd(Checked(key), k => new Lazy<Texture2D>(() => Render(k).ToTexture(k))).Value;
+        Textures.GetOrAdd(Checked(key), k => new Lazy<Texture2D>(() => Load(k))).Value;
 
     /// <summary>A sprite of the whole picture, pivot at its centre, 100 pixels per unit.</summary>
     public static Sprite GetSprite(string key) =>
@@ -34,6 +45,81 @@ public static class ArtLibrary
     }
 
     internal static Canvas Render(string key) => ArtCatalog.Entries[key]();
+
+    private static Texture2D Load(string key)
+    {
+        var cache = DiskCache;
+        if (cache is not null && ReadCached(cache, key) is { } cached)
+        {
+            return cached;
+        }
+
+        var canvas = Render(key);
+        var texture = new Texture2D(canvas.Width, canvas.Height, key);
+        canvas.WriteRgba8(texture.Pixels);
+        texture.Apply();
+        cache?.Write(CacheKind, key, stream => WriteCached(stream, texture));
+        return texture;
+    }
+
+    // An entry: magic, width, height, the length of what follows, then the RGBA bytes deflated.
+    internal static void WriteCached(Stream stream, Texture2D texture)
+    {
+        var packed = new MemoryStream();
+        using (var z = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            z.Write(texture.Pixels);
+        }
+
+        Span<byte> header = stackalloc byte[CacheHeader];
+        BinaryPrimitives.WriteInt32LittleEndian(header, CacheMagic);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], texture.width);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], texture.height);
+        BinaryPrimitives.WriteInt32LittleEndian(header[12..], (int)packed.Length);
+        stream.Write(header);
+        packed.Position = 0;
+        packed.CopyTo(stream);
+    }
+
+    internal static Texture2D? ReadCached(ContentDiskCache cache, string key)
+    {
+        using var stream = cache.OpenRead(CacheKind, key);
+        if (stream is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            Span<byte> header = stackalloc byte[CacheHeader];
+            stream.ReadExactly(header);
+            var w = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+            var h = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            var packed = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            if (BinaryPrimitives.ReadInt32LittleEndian(header) != CacheMagic || w is <= 0 or > 8192 || h is <= 0 or > 8192
+                || packed != stream.Length - CacheHeader)
+            {
+                cache.ReportBad(CacheKind, key, "not a picture entry");
+                return null;
+            }
+
+            var texture = new Texture2D(w, h, key);
+            using var z = new ZLibStream(stream, CompressionMode.Decompress);
+            z.ReadExactly(texture.Pixels);
+            if (z.ReadByte() != -1)
+            {
+                cache.ReportBad(CacheKind, key, "longer than its picture");
+                return null;
+            }
+            texture.Apply();
+            return texture;
+        }
+        catch (Exception e) when (e is EndOfStreamException or InvalidDataException or IOException)
+        {
+            cache.ReportBad(CacheKind, key, e.Message);
+            return null;
+        }
+    }
 
     private static string Checked(string key)
     {

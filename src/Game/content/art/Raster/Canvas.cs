@@ -164,10 +164,19 @@ internal sealed class Canvas
     }
 
     /// <summary>Straight RGBA8 bytes, top row first: the layout of a texture and of a PNG.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public byte[] ToRgba8()
     {
         var bytes = new byte[Width * Height * 4];
+        WriteRgba8(bytes);
+        return bytes;
+    }
+
+    /// <summary>Writes straight RGBA8 bytes, top row first, into <paramref name="bytes"/> (Width × Height × 4 long).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void WriteRgba8(Span<byte> bytes)
+    {
+        bytes = bytes[..(Width * Height * 4)];
+        bytes.Clear();
         for (var p = 0; p < Width * Height; p++)
         {
             var i = p * 4;
@@ -183,14 +192,12 @@ internal sealed class Canvas
             bytes[i + 2] = ToByte(Data[i + 2] / a);
             bytes[i + 3] = a8;
         }
-
-        return bytes;
     }
 
     public Texture2D ToTexture(string name)
     {
         var tex = new Texture2D(Width, Height, name);
-        ToRgba8().CopyTo(tex.Pixels, 0);
+        WriteRgba8(tex.Pixels);
         tex.Apply();
         return tex;
     }

@@ -3,7 +3,7 @@ namespace Content.Sound;
 /// <summary>Renders explosions (rocket, grenade, flash-bang) from a <see cref="BlastShape"/>.</summary>
 internal static class Blast
 {
-    public static float[] Render(BlastShape shape)
+    public static float[] Render(BlastShape shape, Room room)
     {
         var n = Synth.Samples(shape.Seconds);
         var sound = new float[n];
@@ -32,13 +32,21 @@ internal static class Blast
         }
 
         AddDebris(sound, shape);
-        new Reverb(shape.ReverbSeconds, roomSize: 1.3f, damping: 0.5f).Apply(sound, shape.ReverbMix);
+        if (room == Room.Indoor)
+        {
+            new Reverb(shape.ReverbSeconds, roomSize: 1.3f, damping: 0.5f).Apply(sound, shape.ReverbMix);
+        }
+        else
+        {
+            Rooms.Outdoor(sound, size: 3f, shape.Seed);
+        }
+
         if (shape.RingGain > 0f)
         {
             AddRing(sound, shape);
         }
 
-        return Mastering.FinishOneShot(sound, fadeOutSeconds: 0.08f);
+        return Mastering.FinishOneShot(sound, fadeOutSeconds: 0.08f, peak: Mastering.ShotPeak);
     }
 
     private static void AddDebris(float[] sound, BlastShape shape)

@@ -1,18 +1,20 @@
 namespace Content.Sound;
 
 /// <summary>
-/// The three explosions: the rocket's is the biggest and longest with a deep roll, the grenade's is
-/// sharper with more fragments, and the flash-bang is a piercing bang that leaves the ears ringing.
+/// The explosions: the demolition charge is the biggest and longest with a deep roll and a hard
+/// crack (a high explosive with no casing, so no fragments); the fragmentation grenades are sharper
+/// and patter with fragments (the F-1's heavy iron body more than the M67's thin steel); the
+/// flash-bang is a piercing bang that leaves the ears ringing.
 /// </summary>
 internal static class Blasts
 {
-    public static readonly BlastShape Rocket = new()
+    public static readonly BlastShape Charge = new()
     {
         Seed = 201,
         Seconds = 2.8f,
-        Crack = 0.006f,
-        CrackGain = 2f,
-        CrackHz = 600f,
+        Crack = 0.004f,
+        CrackGain = 2.4f,
+        CrackHz = 900f,
         BoomFromHz = 110f,
         BoomHz = 36f,
         Boom = 0.4f,
@@ -21,15 +23,15 @@ internal static class Blasts
         RumbleDark = 120f,
         Rumble = 0.6f,
         RumbleGain = 0.8f,
-        DebrisRate = 35f,
-        DebrisGain = 0.12f,
-        DebrisHz = 1800f,
+        DebrisRate = 12f,
+        DebrisGain = 0.08f,
+        DebrisHz = 1500f,
         Drive = 2.6f,
         ReverbSeconds = 2f,
         ReverbMix = 0.35f,
     };
 
-    public static readonly BlastShape Grenade = new()
+    public static readonly BlastShape F1 = new()
     {
         Seed = 202,
         Seconds = 2.1f,
@@ -74,5 +76,17 @@ internal static class Blasts
         Drive = 3.5f,
         ReverbSeconds = 1.1f,
         ReverbMix = 0.3f,
+    };
+
+    public static readonly BlastShape M67 = F1 with
+    {
+        Seed = 204,
+        Crack = 0.0025f,
+        CrackHz = 1300f,
+        BoomHz = 56f,
+        Boom = 0.2f,
+        DebrisRate = 45f,
+        DebrisGain = 0.1f,
+        DebrisHz = 4200f,
     };
 }

@@ -37,6 +37,6 @@ internal static class FlagPop
             sound[i] = pop + boing;
         }
 
-        return Mastering.FinishOneShot(sound, fadeOutSeconds: 0.06f);
+        return Mastering.FinishOneShot(sound, fadeOutSeconds: 0.06f, peak: Mastering.ShotPeak);
     }
 }

@@ -42,6 +42,6 @@ internal static class FlameRoar
         }
 
         new Reverb(0.5f, 0.8f).Apply(sound, 0.15f);
-        return Mastering.FinishOneShot(sound, fadeInSeconds: 0.005f, fadeOutSeconds: 0.05f);
+        return Mastering.FinishOneShot(sound, fadeInSeconds: 0.005f, fadeOutSeconds: 0.05f, peak: Mastering.ShotPeak);
     }
 }

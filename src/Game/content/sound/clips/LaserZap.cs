@@ -25,6 +25,6 @@ internal static class LaserZap
         }
 
         new Echo(0.075f, 0.35f, 4000f).Apply(sound, 0.45f);
-        return Mastering.FinishOneShot(sound, fadeInSeconds: 0.001f, fadeOutSeconds: 0.04f);
+        return Mastering.FinishOneShot(sound, fadeInSeconds: 0.001f, fadeOutSeconds: 0.04f, peak: Mastering.ShotPeak);
     }
 }

@@ -27,6 +27,6 @@ internal static class LauncherThump
 
         Layer.Add(sound, Mechanics.Click(702, 1800f, 0.02f, 400f, 0.5f), 0.004f, 0.25f);
         new Reverb(0.5f, 0.9f).Apply(sound, 0.2f);
-        return Mastering.FinishOneShot(sound, fadeInSeconds: 0.0005f, fadeOutSeconds: 0.05f);
+        return Mastering.FinishOneShot(sound, fadeInSeconds: 0.0005f, fadeOutSeconds: 0.05f, peak: Mastering.ShotPeak);
     }
 }

@@ -22,32 +22,70 @@ internal static class Mechanics
         var rng = new NoiseSource(seed);
         var air = new StateVariableFilter(1500f, 0.7f);
         var top = OnePole.LowPass(11000f);
-        var phases = new Phasor[PartialRatios.Length];
-        var detune = new float[PartialRatios.Length];
-        for (var p = 0; p < phases.Length; p++)
+
+        // Each partial is a sine rotated sample by sample under an exponential decay, both by
+        // recursion: the same sound as sin() and exp() per sample at a fraction of the cost.
+        for (var p = 0; p < PartialRatios.Length; p++)
         {
-            detune[p] = rng.Range(0.97f, 1.03f);
+            var w = Synth.TwoPi * toneHz * PartialRatios[p] * rng.Range(0.97f, 1.03f) / Synth.SampleRate;
+            var tau = ringSeconds * (1f - (0.18f * p)) / 3f;
+            AddDecayingSine(output, w, PartialGains[p] * 0.35f, 0.0002f, tau);
         }
 
-        var body = default(Phasor);
-        for (var i = 0; i < n; i++)
+        // The tick: 0.7 ms of filtered noise, gone to nothing well within 20 ms.
+        var tickEnd = Math.Min(n, Synth.Samples(0.02f));
+        for (var i = 0; i < tickEnd; i++)
         {
             var t = i * Synth.Dt;
-            var tick = top.Process(air.ProcessHigh(rng.Next())) * Envelope.AttackDecay(t, 0.0001f, 0.0007f);
-            var ring = 0f;
-            for (var p = 0; p < phases.Length; p++)
-            {
-                var tau = ringSeconds * (1f - (0.18f * p));
-                ring += Wave.Sine(phases[p].Step(toneHz * PartialRatios[p] * detune[p])) * PartialGains[p] * Envelope.AttackDecay(t, 0.0002f, tau / 3f);
-            }
+            output[i] += top.Process(air.ProcessHigh(rng.Next())) * Envelope.AttackDecay(t, 0.0001f, 0.0007f) * 0.9f;
+        }
 
-            var knock = bodyHz > 0f
-                ? Wave.Sine(body.Step(Sweep.Settle(t, bodyHz * 1.6f, bodyHz, 0.004f))) * bodyGain * Envelope.AttackDecay(t, 0.0005f, 0.012f)
-                : 0f;
-            output[i] = (tick * 0.9f) + (ring * 0.35f) + knock;
+        if (bodyHz > 0f)
+        {
+            var body = default(Phasor);
+            var knockEnd = Math.Min(n, Synth.Samples(0.3f));
+            for (var i = 0; i < knockEnd; i++)
+            {
+                var t = i * Synth.Dt;
+                output[i] += Wave.Sine(body.Step(Sweep.Settle(t, bodyHz * 1.6f, bodyHz, 0.004f))) * bodyGain * Envelope.AttackDecay(t, 0.0005f, 0.012f);
+            }
         }
 
         return output;
+    }
+
+    // sin(w·i) times a linear rise over `attack` seconds and then e^(-(t - attack)/tau), added in.
+    private static void AddDecayingSine(float[] output, double w, float gain, float attack, float tau)
+    {
+        var cos = Math.Cos(w);
+        var sin = Math.Sin(w);
+        var c = 1d;
+        var s = 0d;
+        var rise = Synth.Samples(attack);
+        var keep = Math.Exp(-1d / (tau * Synth.SampleRate));
+        var level = 1d;
+        for (var i = 0; i < output.Length; i++)
+        {
+            double envelope;
+            if (i < rise)
+            {
+                envelope = i / (double)rise;
+            }
+            else
+            {
+                envelope = level;
+                level *= keep;
+                if (level < 1e-7)
+                {
+                    break;
+                }
+            }
+
+            output[i] += (float)(s * envelope * gain);
+            var next = (c * cos) - (s * sin);
+            s = (s * cos) + (c * sin);
+            c = next;
+        }
     }
 
     /// <summary>Parts sliding on each other: grainy band-passed noise whose pitch follows the speed.</summary>
@@ -81,6 +119,25 @@ internal static class Mechanics
             var at = (seconds * (k + rng.Range(0f, 0.8f))) / count;
             var click = Click(seed + (31 * (k + 1)), toneHz * rng.Range(0.8f, 1.25f), 0.015f);
             Layer.Add(output, click, at, rng.Range(0.35f, 1f));
+        }
+
+        return output;
+    }
+
+    /// <summary>A coil spring set ringing (the buffer spring of a carbine): two close tones that beat, bending down as they fade.</summary>
+    public static float[] Spring(int seed, float toneHz, float ringSeconds)
+    {
+        var n = Synth.Samples(ringSeconds * 4f);
+        var output = new float[n];
+        var rng = new NoiseSource(seed);
+        var a = default(Phasor);
+        var b = default(Phasor);
+        var beat = rng.Range(1.012f, 1.03f);
+        for (var i = 0; i < n; i++)
+        {
+            var t = i * Synth.Dt;
+            var hz = Sweep.Settle(t, toneHz * 1.06f, toneHz, ringSeconds * 0.5f);
+            output[i] = ((0.6f * Wave.Sine(a.Step(hz))) + (0.4f * Wave.Sine(b.Step(hz * beat)))) * Envelope.AttackDecay(t, 0.0005f, ringSeconds);
         }
 
         return output;

@@ -6,12 +6,12 @@ namespace Content.Sound;
 /// </summary>
 internal static class RocketLaunch
 {
-    public static float[] Render()
+    public static float[] Render(int seed, float pitch, Room room)
     {
         const float seconds = 1.7f;
         var n = Synth.Samples(seconds);
         var sound = new float[n];
-        var rng = new NoiseSource(401);
+        var rng = new NoiseSource(seed);
         var motor = new StateVariableFilter(600f, 1.4f);
         var roar = new StateVariableFilter(250f, 0.8f);
         var popFilter = new StateVariableFilter(900f, 0.8f);
@@ -27,6 +27,7 @@ internal static class RocketLaunch
 
             // Pitch climbs while the motor comes up, then drops away like a passing car.
             var centre = t < 0.25f ? Sweep.Glide(t, 600f, 2200f, 0.25f) : Sweep.Glide(t - 0.25f, 2200f, 500f, seconds - 0.25f);
+            centre *= pitch;
             motor.Set(centre, 1.4f);
             var jet = motor.ProcessBand(white) * (0.8f + (4f * MathF.Abs(sputter.Process(rng.Next()))));
             var rumble = roar.Process(white) * 1.6f;
@@ -34,7 +35,15 @@ internal static class RocketLaunch
             sound[i] = Shaper.Saturate(ignition + ((jet + rumble) * level * 0.8f), 2f);
         }
 
-        new Reverb(0.9f, 1.1f).Apply(sound, 0.25f);
-        return Mastering.FinishOneShot(sound, fadeOutSeconds: 0.05f);
+        if (room == Room.Indoor)
+        {
+            new Reverb(0.9f, 1.1f).Apply(sound, 0.25f);
+        }
+        else
+        {
+            Rooms.Outdoor(sound, size: 2.5f, seed);
+        }
+
+        return Mastering.FinishOneShot(sound, fadeOutSeconds: 0.05f, peak: Mastering.ShotPeak);
     }
 }

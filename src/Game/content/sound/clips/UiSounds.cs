@@ -16,7 +16,7 @@ internal static class UiSounds
         var s = new float[Synth.Samples(0.14f)];
         Layer.Add(s, Mechanics.Click(901, 2300f, 0.006f), 0f, 0.6f);
         Layer.Add(s, Mechanics.Click(902, 3400f, 0.008f, 1200f, 0.3f), 0.035f, 1f);
-        return Mastering.FinishOneShot(s, fadeInSeconds: 0.0003f, fadeOutSeconds: 0.01f);
+        return Mastering.FinishOneShot(s, fadeInSeconds: 0.0003f, fadeOutSeconds: 0.01f, peak: Mastering.InterfacePeak);
     }
 
     /// <summary>A soft, rounded tick for buttons: a short dropping sine blip, no noise to make it harsh.</summary>
@@ -33,7 +33,7 @@ internal static class UiSounds
             s[i] = soft.Process((Wave.Sine(p) + (0.2f * Wave.Triangle(p))) * Envelope.AttackDecay(t, 0.0015f, 0.009f));
         }
 
-        return Mastering.FinishOneShot(s, fadeInSeconds: 0.001f, fadeOutSeconds: 0.01f);
+        return Mastering.FinishOneShot(s, fadeInSeconds: 0.001f, fadeOutSeconds: 0.01f, peak: Mastering.InterfacePeak);
     }
 
     /// <summary>A bright rising arpeggio of bell tones, for a gun becoming yours.</summary>
@@ -48,7 +48,7 @@ internal static class UiSounds
         }
 
         new Reverb(1f, 0.9f, damping: 0.3f).Apply(s, 0.25f);
-        return Mastering.FinishOneShot(s, fadeInSeconds: 0.001f, fadeOutSeconds: 0.15f);
+        return Mastering.FinishOneShot(s, fadeInSeconds: 0.001f, fadeOutSeconds: 0.15f, peak: Mastering.InterfacePeak);
     }
 
     private static float[] Bell(float hz, float seconds, float decay)

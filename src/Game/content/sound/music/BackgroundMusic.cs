@@ -39,6 +39,7 @@ internal static class BackgroundMusic
         var reverbSend = new float[frames];
         var delaySend = new float[frames];
         var hits = 0;
+        var voices = new VoiceCache();
 
         for (var bar = 0; bar < Bars; bar++)
         {
@@ -47,14 +48,14 @@ internal static class BackgroundMusic
             var barStart = bar * Bar;
 
             // Pad: held through the bar, its release overlapping the next chord.
-            var padLeft = MusicVoices.Pad(Chords[chord], Bar, 0.13f);
-            var padRight = MusicVoices.Pad(Chords[chord], Bar, 0.29f);
+            var padLeft = voices.Get("pad", chord, Bar, 0.13f, () => MusicVoices.Pad(Chords[chord], Bar, 0.13f));
+            var padRight = voices.Get("pad", chord, Bar, 0.29f, () => MusicVoices.Pad(Chords[chord], Bar, 0.29f));
             Place(mix, 0, padLeft, barStart, 0.55f);
             Place(mix, 1, padRight, barStart, 0.55f);
             AddMono(reverbSend, padLeft, barStart, 0.3f);
 
-            AddBass(mix, bar, section, chord, barStart);
-            AddDrums(mix, reverbSend, bar, section, barStart, ref hits);
+            AddBass(mix, voices, bar, section, chord, barStart);
+            AddDrums(mix, reverbSend, voices, bar, section, barStart, ref hits);
 
             if (section >= 1)
             {
@@ -63,7 +64,8 @@ internal static class BackgroundMusic
                     var tone = ArpPattern[step];
                     var midi = (tone == 3 ? Chords[chord][0] + 12f : Chords[chord][tone]) + 12f;
                     var accent = step % 4 == 0 ? 1f : 0.7f;
-                    var note = MusicVoices.Pluck(midi, accent * (section == 1 ? 0.3f : 0.24f));
+                    var velocity = accent * (section == 1 ? 0.3f : 0.24f);
+                    var note = voices.Get("pluck", midi, velocity, 0f, () => MusicVoices.Pluck(midi, velocity));
                     var at = barStart + (step * Beat / 4f);
                     PlacePanned(mix, note, at, step % 2 == 0 ? -0.35f : 0.35f);
                     AddMono(delaySend, note, at, 0.8f);
@@ -74,7 +76,7 @@ internal static class BackgroundMusic
             {
                 foreach (var (beat, midi, length) in Melody[chord])
                 {
-                    var note = MusicVoices.Lead(midi, length * Beat * 0.95f, 0.32f);
+                    var note = voices.Get("lead", midi, length, 0f, () => MusicVoices.Lead(midi, length * Beat * 0.95f, 0.32f));
                     PlacePanned(mix, note, barStart + (beat * Beat), 0.05f);
                     AddMono(delaySend, note, barStart + (beat * Beat), 0.5f);
                     AddMono(reverbSend, note, barStart + (beat * Beat), 0.5f);
@@ -101,7 +103,7 @@ internal static class BackgroundMusic
         return StartAtQuietPoint(Mastering.FinishLoop(mix, Channels));
     }
 
-    private static void AddBass(float[] mix, int bar, int section, int chord, float barStart)
+    private static void AddBass(float[] mix, VoiceCache voices, int bar, int section, int chord, float barStart)
     {
         var root = Roots[chord];
         (float Beat, float Step, float Length)[] pattern = section == 0
@@ -110,7 +112,7 @@ internal static class BackgroundMusic
         foreach (var (beat, step, length) in pattern)
         {
             var velocity = beat == 0f ? 0.6f : 0.5f;
-            var note = MusicVoices.Bass(root + step, length * Beat, velocity);
+            var note = voices.Get("bass", root + step, length, velocity, () => MusicVoices.Bass(root + step, length * Beat, velocity));
             PlacePanned(mix, note, barStart + (beat * Beat), 0f);
         }
 
@@ -121,13 +123,14 @@ internal static class BackgroundMusic
         }
     }
 
-    private static void AddDrums(float[] mix, float[] reverbSend, int bar, int section, float barStart, ref int hits)
+    private static void AddDrums(float[] mix, float[] reverbSend, VoiceCache voices, int bar, int section, float barStart, ref int hits)
     {
         var sixteenth = Beat / 4f;
         float[] kicks = section == 0 ? [0f, 2f] : [0f, 1.75f, 2f, 2.5f];
         foreach (var beat in kicks)
         {
-            PlacePanned(mix, MusicVoices.Kick(beat % 2f == 0f ? 0.75f : 0.5f), barStart + (beat * Beat), 0f);
+            var velocity = beat % 2f == 0f ? 0.75f : 0.5f;
+            PlacePanned(mix, voices.Get("kick", velocity, 0f, 0f, () => MusicVoices.Kick(velocity)), barStart + (beat * Beat), 0f);
         }
 
         if (section >= 1)

@@ -1,0 +1,124 @@
+using Content;
+using Content.Art;
+using Content.Sound;
+using GunSim.Engine;
+using GunSim.Tests.App;
+
+namespace GunSim.Tests.Art;
+
+public sealed class ContentDiskCacheTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "gunsim-cache-test-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root))
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    [Fact]
+    public void A_picture_read_back_has_the_pixels_it_was_drawn_with()
+    {
+        var cache = new ContentDiskCache(root, "v1");
+        var drawn = ArtLibrary.GetTexture("icon/settings");
+
+        cache.Write("art", "icon/settings", s => ArtLibrary.WriteCached(s, drawn));
+        var read = ArtLibrary.ReadCached(cache, "icon/settings");
+
+        Assert.NotNull(read);
+        Assert.Equal((drawn.width, drawn.height), (read.width, read.height));
+        Assert.Equal(drawn.Pixels, read.Pixels);
+        Assert.Equal("icon/settings", read.name);
+        Assert.Empty(Directory.GetFiles(cache.Folder, "*.tmp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void A_sound_read_back_has_its_samples_channels_and_rate()
+    {
+        var cache = new ContentDiskCache(root, "v1");
+        var clip = AudioClip.Create("ui/click", [0f, 0.5f, -0.25f, 1f, -1f, 0.125f], 2, 44100);
+
+        cache.Write("sound", "ui/click", s => SoundLibrary.WriteCached(s, clip));
+        var read = SoundLibrary.ReadCached(cache, "ui/click");
+
+        Assert.NotNull(read);
+        Assert.Equal((2, 44100, 3), (read.channels, read.frequency, read.samples));
+        Assert.Equal(clip.Data, read.Data);
+    }
+
+    public static TheoryData<string> Damage => new() { "truncated", "garbage", "empty", "longer" };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_entry_is_reported_and_not_used(string damage)
+    {
+        var cache = new ContentDiskCache(root, "v1");
+        var texture = new Texture2D(8, 8, "fx/dirt");
+        texture.SetPixel(3, 3, Color.white);
+        cache.Write("art", "fx/dirt", s => ArtLibrary.WriteCached(s, texture));
+        cache.Write("sound", "ui/empty", s => SoundLibrary.WriteCached(s, AudioClip.Create("ui/empty", [0.5f, 0.25f], 1, 44100)));
+        foreach (var file in Directory.GetFiles(cache.Folder, "*", SearchOption.AllDirectories))
+        {
+            var bytes = File.ReadAllBytes(file);
+            File.WriteAllBytes(file, damage switch
+            {
+                "truncated" => bytes[..(bytes.Length - 3)],
+                "garbage" => Enumerable.Repeat((byte)0x5A, bytes.Length).ToArray(),
+                "empty" => [],
+                _ => [.. bytes, 1, 2, 3, 4],
+            });
+        }
+
+        using var log = new LogLines();
+        Assert.Null(ArtLibrary.ReadCached(cache, "fx/dirt"));
+        Assert.Null(SoundLibrary.ReadCached(cache, "ui/empty"));
+        Assert.Contains(log.Warnings, w => w.Contains(cache.Folder, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_missing_entry_is_simply_absent()
+    {
+        var cache = new ContentDiskCache(root, "v1");
+
+        Assert.Null(ArtLibrary.ReadCached(cache, "gun/AK_47"));
+        Assert.Null(SoundLibrary.ReadCached(cache, "music/bg"));
+    }
+
+    [Fact]
+    public void Writing_for_a_new_version_removes_the_entries_of_other_versions()
+    {
+        var old = new ContentDiskCache(root, "old");
+        var texture = new Texture2D(2, 2, "ui/white");
+        old.Write("art", "ui/white", s => ArtLibrary.WriteCached(s, texture));
+        Assert.NotNull(ArtLibrary.ReadCached(old, "ui/white"));
+
+        var current = new ContentDiskCache(root, "new");
+        current.Write("art", "ui/white", s => ArtLibrary.WriteCached(s, texture));
+
+        Assert.False(Directory.Exists(old.Folder));
+        Assert.NotNull(ArtLibrary.ReadCached(current, "ui/white"));
+    }
+
+    [Theory]
+    [InlineData("/x/cache", "/home/u", "/x/cache/gun-simulator/content")]
+    [InlineData("", "/home/u", "/home/u/.cache/gun-simulator/content")]
+    [InlineData(null, "/home/u", "/home/u/.cache/gun-simulator/content")]
+    [InlineData("relative/cache", "/home/u", "/home/u/.cache/gun-simulator/content")]
+    public void The_default_folder_follows_the_xdg_cache_home(string? xdg, string home, string expected) =>
+        Assert.Equal(expected, ContentDiskCache.RootFrom(xdg, home));
+
+    [Fact]
+    public void Without_a_home_the_cache_goes_to_the_temporary_folder() =>
+        Assert.StartsWith(Path.GetTempPath(), ContentDiskCache.RootFrom(null, ""), StringComparison.Ordinal);
+
+    [Fact]
+    public void The_version_follows_the_build_of_the_generators_and_of_the_engine()
+    {
+        var version = ContentDiskCache.CurrentVersion;
+
+        Assert.StartsWith(typeof(ArtLibrary).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16], version, StringComparison.Ordinal);
+        Assert.EndsWith(typeof(Texture2D).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16], version, StringComparison.Ordinal);
+    }
+}
