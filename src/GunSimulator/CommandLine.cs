@@ -32,6 +32,9 @@ public sealed class CommandLine
     /// <summary>Open the gun test range instead of the game's loading scene.</summary>
     public bool DevGuns { get; private set; }
 
+    /// <summary>Open the gun camera scene on this weapon after the loading scene, instead of the start screen.</summary>
+    public int? GunCameraWeapon { get; private set; }
+
     /// <summary>Write the sheet of every weapon picture here and exit.</summary>
     public string? GalleryPath { get; private set; }
 
@@ -59,6 +62,7 @@ public sealed class CommandLine
         ("--record-audio PATH", "write everything the game plays to a WAV file on quit"),
         ("--no-audio", "do not open the audio device"),
         ("--dev-guns", "open the gun test range: any of the 28 guns in the four trigger modes"),
+        ("--gun-camera N", "after loading, open the gun camera mode on weapon N (0..36) instead of the start screen"),
         ("--gallery PATH", "write one PNG sheet of every gun and weapon picture, then exit"),
         ("--export-sounds DIR", "write every synthesised sound as a WAV file into DIR with a table of their levels (levels.tsv, also printed), then exit"),
         ("--camera-feed SRC", "the gun camera picture: auto (first webcam, else the built-in scene), webcam[:N], scene, or a PNG/JPEG/GIF file or a folder of frames"),
@@ -124,6 +128,9 @@ public sealed class CommandLine
                 case "--dev-guns":
                     cl.DevGuns = true;
                     break;
+                case "--gun-camera":
+                    cl.GunCameraWeapon = cl.IntegerAfter(args, ref i, a);
+                    break;
                 case "--gallery":
                     cl.GalleryPath = cl.PathAfter(args, ref i, a, "a file");
                     break;
@@ -177,6 +184,18 @@ public sealed class CommandLine
         }
 
         Errors.Add($"{flag} needs {what}");
+        return null;
+    }
+
+    private int? IntegerAfter(string[] args, ref int i, string flag)
+    {
+        if (i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+        {
+            i++;
+            return n;
+        }
+
+        Errors.Add($"{flag} needs a weapon number");
         return null;
     }
 

@@ -91,6 +91,11 @@ try
         return host.Run(DevGunScene.Register, DevGunScene.BuildIndex);
     }
 
+    if (cl.GunCameraWeapon is { } weapon)
+    {
+        host.Runtime.Services.Register(new GunCameraLaunch(weapon));
+    }
+
     return host.Run(GameScenes.Register, GameScenes.FirstScene);
 }
 finally

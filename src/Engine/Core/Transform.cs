@@ -225,6 +225,14 @@ public class Transform : Component
         rotation = worldRotation;
     }
 
+    /// <summary>Turns the transform so its forward axis points at <paramref name="worldPosition"/>, its up axis toward <paramref name="worldUp"/>.</summary>
+    public void LookAt(Vector3 worldPosition, Vector3 worldUp) => rotation = Rotation.LookRotation(worldPosition - position, worldUp);
+
+    /// <summary>Turns the transform so its forward axis points at <paramref name="worldPosition"/>, world up kept up.</summary>
+    public void LookAt(Vector3 worldPosition) => LookAt(worldPosition, Vector3.UnitY);
+
+    public void LookAt(Transform target) => LookAt(target.position, Vector3.UnitY);
+
     public void Translate(Vector3 translation) => localPosition += Vector3.Transform(translation, localRotationValue);
 
     public void Rotate(Vector3 eulers) => localRotation = localRotationValue * Rotation.Euler(eulers);

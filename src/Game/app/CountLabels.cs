@@ -11,22 +11,26 @@ public static class CountLabels
     public const int MaxCachedCount = 1 << 16;
 
     private static string?[] timesCache = new string?[1024];
+    private static string?[] plainCache = new string?[1024];
+
+    /// <summary>The count alone, in decimal ("30").</summary>
+    public static string Plain(int count) => Cached(ref plainCache, count, string.Empty);
 
     /// <summary>"x" followed by the count in decimal.</summary>
-    public static string Times(int count)
+    public static string Times(int count) => Cached(ref timesCache, count, "x");
+
+    private static string Cached(ref string?[] cache, int count, string prefix)
     {
         if (count < 0 || count >= MaxCachedCount)
         {
-            return "x" + count.ToString(CultureInfo.InvariantCulture);
+            return prefix + count.ToString(CultureInfo.InvariantCulture);
         }
 
-        var cache = timesCache;
         if (count >= cache.Length)
         {
             Array.Resize(ref cache, Math.Min(MaxCachedCount, Math.Max(count + 1, cache.Length * 2)));
-            timesCache = cache;
         }
 
-        return cache[count] ??= "x" + count.ToString(CultureInfo.InvariantCulture);
+        return cache[count] ??= prefix + count.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -19,6 +19,9 @@ public class LoadingControl : MonoBehaviour
 
     public Slider? slider;
 
+    /// <summary>The scene this loading screen opens.</summary>
+    public int nextScene = NextSceneIndex;
+
     public AsyncOperation? async;
 
     /// <summary>Seconds to wait once the scene has loaded.</summary>
@@ -27,7 +30,7 @@ public class LoadingControl : MonoBehaviour
     protected override void Start()
     {
         Screen.orientation = ScreenOrientation.Portrait;
-        LoadScene(NextSceneIndex);
+        LoadScene(nextScene);
         time = RemoteWait(DefaultWaitSeconds);
     }
 

@@ -7,8 +7,8 @@ namespace GunSim.Content;
 /// <summary>
 /// The content keys of the data files, resolved to the game's own resources: pictures from the art
 /// library, clips from the sound library (a key the library lacks is mapped to a close clip), and
-/// the templates built by code: "gunpf/{GunType}" weapon templates and the effect templates of the
-/// pool table. Templates are built on first request and kept; make one resolver per runtime, since
+/// the templates built by code: "gunpf/{GunType}" weapon templates, the effect templates of the
+/// pool table and the gun camera weapons' "fps/{WeaponName}" first-person templates. Templates are built on first request and kept; make one resolver per runtime, since
 /// the templates belong to the runtime that was current when they were built.
 /// </summary>
 public sealed class ContentResolver : IContentResolver
@@ -29,6 +29,8 @@ public sealed class ContentResolver : IContentResolver
     private readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
     private readonly EffectTemplates effects;
     private readonly GunTemplates gunTemplates;
+    private readonly Lazy<IReadOnlyDictionary<string, WeaponEntry>> weapons;
+    private readonly FirstPersonTemplates firstPerson;
 
     /// <summary>The art and sound libraries, and the gun catalog of the default content folder; templates are made in <paramref name="runtime"/>.</summary>
     public ContentResolver(EngineRuntime runtime)
@@ -51,6 +53,8 @@ public sealed class ContentResolver : IContentResolver
         guns = new Lazy<IReadOnlyDictionary<GunType, GunEntry>>(() => catalog.ReadGuns().Entries.ToDictionary(e => e.GunType));
         effects = new EffectTemplates(runtime, this);
         gunTemplates = new GunTemplates(runtime, this, effects);
+        weapons = new Lazy<IReadOnlyDictionary<string, WeaponEntry>>(() => catalog.ReadWeapons().ToDictionary(e => e.WeaponTemplate, StringComparer.Ordinal));
+        firstPerson = new FirstPersonTemplates(runtime, this);
     }
 
     public Sprite? GetSprite(string key) => pictures(key);
@@ -69,7 +73,7 @@ public sealed class ContentResolver : IContentResolver
             return built;
         }
 
-        var template = effects.Get(key) ?? BuildGun(key);
+        var template = effects.Get(key) ?? BuildGun(key) ?? BuildFirstPerson(key);
         if (template is not null)
         {
             templates[key] = template;
@@ -81,6 +85,11 @@ public sealed class ContentResolver : IContentResolver
     private static Sprite? LibrarySprite(string key) => ArtLibrary.Has(key) ? ArtLibrary.GetSprite(key) : null;
 
     private static AudioClip? LibraryClip(string key) => SoundLibrary.Has(key) ? SoundLibrary.Get(key) : null;
+
+    private GameObject? BuildFirstPerson(string key) =>
+        key.StartsWith(FirstPersonTemplates.Prefix, StringComparison.Ordinal) && weapons.Value.TryGetValue(key, out var entry)
+            ? firstPerson.Build(entry)
+            : null;
 
     private GameObject? BuildGun(string key)
     {

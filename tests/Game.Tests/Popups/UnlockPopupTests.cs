@@ -81,7 +81,8 @@ public sealed class UnlockPopupTests : IDisposable
         Assert.True(run.Scene.Home.isShowing);
         Assert.False(run.Scene.InGame.isShowing);
         Assert.Empty(run.Scene.Permissions.Requests);
-        Assert.DoesNotContain(run.Scene.Logs.All, l => l.Message.StartsWith(GunCameraItem.SceneMissingMessage, StringComparison.Ordinal));
+        run.Scene.Step();
+        Assert.Equal(MainScene.BuildIndex, SceneManager.GetActiveScene().buildIndex);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using GunSim.Engine;
 using GunSim.Platform.Device;
 using GunSim.Platform.Intents;
+using GunSim.Scenes;
 
 namespace GunSim.Tests.Screens;
 
@@ -28,10 +29,8 @@ public sealed class CameraPermissionTests
         Assert.True(run.Permissions.HasPending);
 
         run.Permissions.Answer(answer);
-        run.Step();
 
-        Assert.Equal(started, run.Logs.All.Any(l => l.Message.StartsWith(GunCameraItem.SceneMissingMessage, StringComparison.Ordinal)));
-        Assert.Equal(started ? card.data!.id : 0, GameManager.Instance.index);
+        // The home screen acts on the answer at once; a grant then opens the gun camera scene.
         Assert.Equal(waiting, run.Home.waitingPopup.activeSelf);
         Assert.Equal(panel, run.Home.cameraPermissionPopup!.activeSelf);
         Assert.Equal(answer == PermissionAnswer.DeniedAndDontAskAgain, PlayerPrefs.HasKey("dontaskagain"));
@@ -42,7 +41,12 @@ public sealed class CameraPermissionTests
             _ => " PermissionDeniedAndDontAskAgain",
         };
         Assert.Contains(Permission.Camera + suffix, run.Logs.Errors);
-        Assert.True(run.Home.isShowing);
+        Assert.Equal(started ? card.data!.id : 0, GameManager.Instance.index);
+        var homeShown = run.Home.isShowing;
+
+        run.Step();
+        Assert.Equal(started ? GunCameraScene.BuildIndex : MainScene.BuildIndex, SceneManager.GetActiveScene().buildIndex);
+        Assert.True(homeShown);
     }
 
     [Fact]

@@ -50,9 +50,28 @@ public static class LoadingScene
 
         var loading = new GameObject(runtime, "LoadingControl").AddComponent<LoadingControl>();
         loading.slider = slider;
+        if (runtime.Services.Get<GunCameraLaunch>() is { } launch)
+        {
+            loading.nextScene = GunCameraScene.BuildIndex;
+            KeepGameManager(runtime).SetGunIndex(launch.Weapon);
+        }
+
         var bar = slider.gameObject.AddComponent<LoadingBar>();
         bar.loading = loading;
         bar.slider = slider;
+    }
+
+    // The game manager carries the weapon into the gun camera scene and lives for the whole run.
+    private static GameManager KeepGameManager(EngineRuntime runtime)
+    {
+        if (GameManager.Current is { } existing)
+        {
+            return existing;
+        }
+
+        var go = new GameObject(runtime, "GameManager");
+        EngineObject.DontDestroyOnLoad(go);
+        return go.AddComponent<GameManager>();
     }
 
     private static Slider ProgressBar(RectTransform root)

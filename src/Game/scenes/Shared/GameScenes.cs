@@ -1,6 +1,6 @@
 namespace GunSim.Scenes;
 
-/// <summary>The game's scenes by build index: 0 loading, 1 start, 2 main. Scene 3, the gun camera scene, comes later.</summary>
+/// <summary>The game's scenes by build index: 0 loading, 1 start, 2 main, 3 the gun camera scene.</summary>
 public static class GameScenes
 {
     public const int FirstScene = LoadingScene.BuildIndex;
@@ -11,5 +11,6 @@ public static class GameScenes
         runtime.RegisterScene(LoadingScene.BuildIndex, "Loading", LoadingScene.Build);
         runtime.RegisterScene(StartScene.BuildIndex, "Start", StartScene.Build);
         runtime.RegisterScene(MainScene.BuildIndex, "Main", MainScene.Build);
+        GunCameraScene.Register(runtime);
     }
 }

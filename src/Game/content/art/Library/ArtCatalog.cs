@@ -72,6 +72,10 @@ internal static class ArtCatalog
         Add("ui/crosshair", Widgets.Crosshair);
         Add("ui/bullet_icon", () => WeaponPicture.Render(k => CartridgeDesigns.Draw(k, Cartridge.Rifle(45, 9.6f, 23)), 24, 64, 1));
         Add("ui/white", Widgets.White);
+        foreach (var (key, draw) in GunCamArt.Entries)
+        {
+            Add(key, draw);
+        }
 
         for (var i = 0; i < 3; i++)
         {

@@ -1,0 +1,14 @@
+namespace GunSim.Scenes;
+
+/// <summary>Drawing order of the gun camera scene's world, back to front.</summary>
+internal static class GunCameraOrder
+{
+    public const int Backdrop = -100;
+    public const int Hole = 0;
+    public const int Dirt = 1;
+    public const int Blast = 2;
+    public const int Weapon = 50;
+    public const int Muzzle = 51;
+    public const int Shell = 52;
+    public const int Scope = 60;
+}
