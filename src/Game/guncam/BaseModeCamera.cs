@@ -41,25 +41,16 @@ public class BaseModeCamera : MonoBehaviour
         }
     }
 
-    /// <summary>The mode button's tap.</summary>
-    public void OnModeClick()
-    {
-        if (!isUnlocked)
-        {
-            OnUnlockClick();
-            return;
-        }
+    /// <summary>The mode button's tap: after the interstitial, the mode flips.</summary>
+    public void OnModeClick() => Switch(flip: true);
 
-        AdGate.ShowAdUnit(
-            () =>
-            {
-                isActive = !isActive;
-                if (cameraView != null)
-                {
-                    cameraView.ActiveMode(modelist, type, isActive);
-                }
-            },
-            ModePlacement);
+    /// <summary>Switches the mode on through the same interstitial as a tap (a key stepping through the effects).</summary>
+    public void SwitchOn()
+    {
+        if (!isActive)
+        {
+            Switch(flip: false);
+        }
     }
 
     /// <summary>The unlock button's tap: a rewarded video, and on reward the mode is unlocked and saved.</summary>
@@ -89,6 +80,27 @@ public class BaseModeCamera : MonoBehaviour
         {
             unlockBtn.gameObject.SetActive(!isUnlocked);
         }
+    }
+
+    // A locked mode is never switched on: its tap asks for the rewarded video instead.
+    private void Switch(bool flip)
+    {
+        if (!isUnlocked)
+        {
+            OnUnlockClick();
+            return;
+        }
+
+        AdGate.ShowAdUnit(
+            () =>
+            {
+                isActive = !flip || !isActive;
+                if (cameraView != null)
+                {
+                    cameraView.ActiveMode(modelist, type, isActive);
+                }
+            },
+            ModePlacement);
     }
 
     protected override void Start()

@@ -32,7 +32,7 @@ public class CameraSnapshot : MonoBehaviour
     /// <summary>Takes a snapshot at the end of this frame; nothing while one is being written.</summary>
     public void TakeSnapshot()
     {
-        var capture = EngineRuntime.Current.Services.Get<IScreenCapture>();
+        var capture = Runtime.Services.Get<IScreenCapture>();
         if (busy || capture == null)
         {
             return;
@@ -87,5 +87,5 @@ public class CameraSnapshot : MonoBehaviour
         }
     }
 
-    private static void Toast(string text) => EngineRuntime.Current.Services.Get<IToast>()?.Show(text);
+    private void Toast(string text) => Runtime.Services.Get<IToast>()?.Show(text);
 }

@@ -4,10 +4,10 @@ namespace GunCam;
 
 /// <summary>
 /// The live camera picture behind the weapon and its modes. <see cref="SwitchCam"/> starts one feed
-/// on the platform's default camera (a running feed is kept, never opened twice) and paints it on
-/// <see cref="rendererScreen"/>, sized to cover the view without stretching and mirrored when the
-/// camera looks at the user; leaving the scene stops it. The modes are weathers, which combine,
-/// and picture effects, of which at most one is on.
+/// on the platform's default camera, keeps a running feed instead of opening the camera again, and paints it on <see cref="rendererScreen"/>, sized to
+/// cover the view without stretching and mirrored when the camera looks at the user; leaving the
+/// scene stops it. The modes are weathers, which combine, and picture effects, of which at most one
+/// is on.
 /// </summary>
 public class CameraView : MonoBehaviour
 {
@@ -26,28 +26,54 @@ public class CameraView : MonoBehaviour
     /// <summary>How much the picture overlaps the view's edges, so recoil never shows an edge.</summary>
     public float coverMargin = 1.12f;
 
+    /// <summary>The modes that combine: rain, fog and snow.</summary>
     public List<CameraModeMono> weathers = new();
 
+    /// <summary>The picture effects, of which at most one is on.</summary>
     public List<CameraModeMono> effectModes = new();
 
+    /// <summary>Tint of a mode button's circle while its mode is on.</summary>
     public Color activeColor = new(1f, 0.78f, 0.2f, 1f);
 
+    /// <summary>Tint of a mode button's circle while its mode is off.</summary>
     public Color inActiveColor = new(1f, 1f, 1f, 0.35f);
 
     private Texture2D? shownTexture;
     private Sprite? shownSprite;
     private Vector2 fittedFor;
+    private Sprite? fittedSprite;
 
     /// <summary>Whether the picture is live now.</summary>
     public bool isPlaying => cameraFeed is { isPlaying: true };
 
-    /// <summary>Starts the camera feed (once the camera permission lets a real camera open).</summary>
+    /// <summary>The picture effect that is on now; null when every effect is off.</summary>
+    public CameraModeType? activeEffect
+    {
+        get
+        {
+            foreach (var mode in effectModes)
+            {
+                if (IsOn(mode))
+                {
+                    return mode.type;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Starts the camera feed (a real camera opens once the camera permission is granted). A feed
+    /// already playing is kept; a stopped one on a camera that is no longer the one to use is let go.
+    /// </summary>
     public void SwitchCam()
     {
-        var service = EngineRuntime.Current.Services.Get<ICameraFeedService>();
+        var service = Runtime.Services.Get<ICameraFeedService>();
         if (service != null && !isPlaying)
         {
-            // One feed on the default camera; a stopped feed on another camera makes way for it.
+            // One feed on the platform's default camera (the one the user chose); the design's loop over the
+            // rear cameras always lands on that device too.
             var device = service.defaultDevice;
             if (cameraFeed != null && cameraFeed.deviceName != device)
             {
@@ -75,8 +101,7 @@ public class CameraView : MonoBehaviour
         {
             foreach (var mode in effectModes)
             {
-                var on = isActive && mode.type == type;
-                SetComponent(mode, on);
+                SetMode(mode, isActive && mode.type == type);
             }
 
             return;
@@ -86,7 +111,7 @@ public class CameraView : MonoBehaviour
         {
             if (mode.type == type)
             {
-                SetComponent(mode, isActive);
+                SetMode(mode, isActive);
                 return;
             }
         }
@@ -113,15 +138,62 @@ public class CameraView : MonoBehaviour
     /// <summary>Whether a mode is on now.</summary>
     public bool IsModeOn(CameraModeType type)
     {
-        foreach (var mode in type <= CameraModeType.Snow ? weathers : effectModes)
+        foreach (var mode in ListOf(type))
         {
             if (mode.type == type)
             {
-                return mode.modeBtn != null ? mode.modeBtn.isActive : mode.filterComponent != null && mode.filterComponent.enabled;
+                return IsOn(mode);
             }
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Moves to the next (<paramref name="step"/> &gt; 0) or previous unlocked picture effect, through
+    /// that mode's button as a tap would (so its interstitial rule holds); locked effects are passed over.
+    /// </summary>
+    public void StepEffect(int step)
+    {
+        var count = effectModes.Count;
+        if (count == 0 || step == 0)
+        {
+            return;
+        }
+
+        var current = -1;
+        for (var i = 0; i < count; i++)
+        {
+            if (IsOn(effectModes[i]))
+            {
+                current = i;
+                break;
+            }
+        }
+
+        var direction = Math.Sign(step);
+        var at = current < 0 ? (direction > 0 ? -1 : 0) : current;
+        for (var n = 0; n < count; n++)
+        {
+            at = (((at + direction) % count) + count) % count;
+            var mode = effectModes[at];
+            if (at == current)
+            {
+                return;
+            }
+
+            if (mode.modeBtn == null)
+            {
+                ActiveMode(ModeList.effect, mode.type, true);
+                return;
+            }
+
+            if (mode.modeBtn.isUnlocked)
+            {
+                mode.modeBtn.SwitchOn();
+                return;
+            }
+        }
     }
 
     protected override void Start() => ResetToDefault();
@@ -134,7 +206,23 @@ public class CameraView : MonoBehaviour
         cameraFeed?.Stop();
     }
 
-    private void SetComponent(CameraModeMono mode, bool on)
+    private static bool IsOn(CameraModeMono mode) =>
+        mode.modeBtn != null ? mode.modeBtn.isActive : mode.filterComponent != null && mode.filterComponent.enabled;
+
+    private List<CameraModeMono> ListOf(CameraModeType type)
+    {
+        foreach (var mode in weathers)
+        {
+            if (mode.type == type)
+            {
+                return weathers;
+            }
+        }
+
+        return effectModes;
+    }
+
+    private void SetMode(CameraModeMono mode, bool on)
     {
         if (mode.filterComponent != null)
         {
@@ -160,7 +248,6 @@ public class CameraView : MonoBehaviour
         {
             shownTexture = texture;
             shownSprite = Sprite.Create(texture, new Rect(0f, 0f, texture.width, texture.height), new Vector2(0.5f, 0.5f), 100f);
-            fittedFor = default;
         }
 
         var sprite = shownSprite ?? builtInPicture;
@@ -172,14 +259,14 @@ public class CameraView : MonoBehaviour
         if (!ReferenceEquals(rendererScreen.sprite, sprite))
         {
             rendererScreen.sprite = sprite;
-            fittedFor = default;
         }
 
         rendererScreen.flipX = shownSprite != null && cameraFeed is { mirrored: true };
         var screen = new Vector2(Screen.width, Screen.height);
-        if (screen != fittedFor)
+        if (screen != fittedFor || !ReferenceEquals(sprite, fittedSprite))
         {
             fittedFor = screen;
+            fittedSprite = sprite;
             Cover(sprite);
         }
     }
