@@ -280,17 +280,17 @@ internal static class FxArt
         return c;
     }
 
-    /// <summary>A soft band of fog whose left and right edges match, for scrolling.</summary>
+    /// <summary>A soft cloud of fog fading out towards every edge, so drifting clouds never show where one ends.</summary>
     public static Canvas Fog()
     {
         var c = new Canvas(512, 256);
         c.FillAll(new FuncPaint(p =>
         {
-            // Mix the noise with its copy one width away so the seam vanishes.
             var t = p.X / 512f;
-            var n = (Noise.Fbm(p.X * 0.01f, p.Y * 0.015f, 81, 4) * (1 - t)) + (Noise.Fbm((p.X - 512) * 0.01f, p.Y * 0.015f, 81, 4) * t);
+            var n = Noise.Fbm(p.X * 0.01f, p.Y * 0.015f, 81, 4);
             var band = MathF.Max(0, MathF.Sin(p.Y / 256f * MathF.PI) - 0.08f);
-            return new Rgba(0.9f, 0.92f, 0.95f, Math.Clamp(band * ((n * 2.2f) - 0.4f), 0, 1) * 0.95f);
+            var sides = MathF.Pow(MathF.Sin(t * MathF.PI), 0.6f);
+            return new Rgba(0.9f, 0.92f, 0.95f, Math.Clamp(band * sides * ((n * 2.2f) - 0.4f), 0, 1) * 0.95f);
         }));
         return c;
     }
