@@ -26,6 +26,7 @@ public sealed class EventSystem : IFrameTicker
     }
 
     /// <summary>The event system of the current runtime.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = StaticFace.Reason)]
     public static EventSystem current => EngineRuntime.Current.Ui.Events;
 
     /// <summary>When false the UI receives no pointer events.</summary>
