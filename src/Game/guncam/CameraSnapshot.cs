@@ -1,4 +1,5 @@
 using GunSim.Platform.Capture;
+using GunSim.Platform.Clock;
 using GunSim.Platform.Toast;
 
 namespace GunCam;
@@ -43,7 +44,7 @@ public class CameraSnapshot : MonoBehaviour
         try
         {
             Directory.CreateDirectory(dir);
-            path = PicturesFolder.NewSnapshotPath(dir, DateTime.Now);
+            path = PicturesFolder.NewSnapshotPath(dir, (Runtime.Services.Get<IWallClock>() ?? SystemWallClock.Instance).Now);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
