@@ -82,6 +82,7 @@ public static class GunCameraScene
         var (modeGrid, game) = GunCameraHud.Build(ui, (RectTransform)canvasGo.transform, selector);
         GunCameraModes.Build(runtime, view, cam, modeGrid);
         GunCameraModes.Shutter(hud, game);
+        canvasGo.AddComponent<GunCameraControls>().ui = ui;
     }
 
     /// <summary>The surface far in front of the camera: a collider for the rays and the renderer the picture is painted on.</summary>
