@@ -5,14 +5,12 @@ using GunSim.Platform.Toast;
 namespace GunCam;
 
 /// <summary>
-/// The shutter: the HUD's shutter button or F12 saves a PNG of what the player sees — the camera
+/// The shutter: the HUD's shutter button or the snapshot key (F12) saves a PNG of what the player sees — the camera
 /// picture with its modes, the weapon and the hits, without the interface — into the user's pictures
 /// folder, and a toast names the file. The interface is hidden for the one frame that is written.
 /// </summary>
 public class CameraSnapshot : MonoBehaviour
 {
-    public const KeyCode ShutterKey = KeyCode.F12;
-
     /// <summary>The interface left out of the picture.</summary>
     public Canvas? hud;
 
@@ -82,7 +80,7 @@ public class CameraSnapshot : MonoBehaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(ShutterKey))
+        if (Controls.Down(ControlAction.Snapshot))
         {
             TakeSnapshot();
         }

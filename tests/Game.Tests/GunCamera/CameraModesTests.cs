@@ -2,7 +2,9 @@ using GunCam;
 using GunSim.Engine;
 using GunSim.Platform.Analytics;
 using GunSim.Platform.CameraFeeds;
+using GunSim.Platform.Capture;
 using GunSim.Platform.Device;
+using GunSim.Platform.Toast;
 using GunSim.Scenes;
 using GunSim.Tests.App;
 
@@ -296,6 +298,64 @@ public sealed class CameraModesTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(version + 60, texture.Version);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void TheShutterLeavesTheInterfaceOutOfItsOneFrameNamesTheFileAndSaysWhenItCannotBeSaved()
+    {
+        var pictures = Directory.CreateTempSubdirectory("gunsim-shots-").FullName;
+        try
+        {
+            var capture = new FakeScreenCapture();
+            var toast = new FakeToast();
+            using var run = new GunCameraRun(12, beforeLoad: r =>
+            {
+                r.Host.Runtime.Services.Register<IScreenCapture>(capture);
+                r.Host.Runtime.Services.Register<IToast>(toast);
+            });
+            var snapshot = run.Ui.GetComponent<CameraSnapshot>()!;
+            snapshot.folder = pictures;
+            var hud = snapshot.hud!;
+
+            Click(run, snapshot.shutterBtn!);
+            Assert.False(hud.enabled);
+            snapshot.TakeSnapshot();
+            Assert.Equal(1, capture.Pending);
+            capture.Complete();
+            Assert.True(hud.enabled);
+            var file = Assert.Single(capture.Written);
+            Assert.Equal(pictures, Path.GetDirectoryName(file));
+            Assert.Equal(file, snapshot.lastSnapshot);
+            Assert.Equal(CameraSnapshot.SavedText(Path.GetFileName(file)), toast.Messages.Last());
+
+            capture.Fail = true;
+            snapshot.TakeSnapshot();
+            capture.Complete();
+            Assert.True(hud.enabled);
+            Assert.Equal(CameraSnapshot.FailedText, toast.Messages.Last());
+        }
+        finally
+        {
+            Directory.Delete(pictures, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AModeTapPassesThroughTheInterstitialAndSwitchesWhenItCloses()
+    {
+        using var run = Run(out _, scriptedAds: true);
+        var view = run.Ui.cameraView!;
+        run.StepFor(20f);
+        var shown = run.InterstitialsShown;
+
+        Mode(view, CameraModeType.Bloom).modeBtn!.OnModeClick();
+        run.Step();
+        Assert.Equal(shown + 1, run.InterstitialsShown);
+        Assert.Equal(CameraModeType.Default, view.activeEffect);
+
+        run.Ads.CloseInterstitial();
+        run.StepFor(0.5f);
+        Assert.Equal(CameraModeType.Bloom, view.activeEffect);
     }
 
     private static GunCameraRun Run(out FakeCameraSources sources, bool cameraAllowed = true, bool scriptedAds = false, string? dataPath = null, bool mirror = true, string? defaultCamera = null, int width = 64, int height = 36, FakeAnalyticsService? analytics = null)
