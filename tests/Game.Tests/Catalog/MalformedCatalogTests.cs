@@ -2,6 +2,7 @@ using GunSim.Content;
 
 namespace GunSim.Tests.Catalog;
 
+[Collection(nameof(MalformedCatalogTests))]
 public class MalformedCatalogTests
 {
     // Each row breaks one field of one shipped file; the message must lead a reader to it.

@@ -3,6 +3,7 @@ using GunSim.Content;
 
 namespace GunSim.Tests.Catalog;
 
+[Collection(nameof(ShippedWeaponCatalogTests))]
 public class ShippedWeaponCatalogTests
 {
     private static GameCatalog Catalog => ShippedContent.Catalog;
