@@ -6,8 +6,9 @@ namespace GunSim.Tests;
 
 /// <summary>
 /// The gun camera mode in the real window under Xvfb, opened with `--gun-camera N` on a data folder
-/// where the camera is already allowed, played by an input script that presses the window's own
-/// fire and aim buttons and takes the screenshots. The landscape window is 960 × 540.
+/// where the camera is already allowed, with a still picture of a plain wall as the camera feed (so
+/// only what the weapons do changes the picture), played by an input script that presses the
+/// window's own fire and aim buttons and takes the screenshots. The landscape window is 960 × 540.
 /// </summary>
 public sealed class GunCameraWindowTests
 {
@@ -171,6 +172,7 @@ public sealed class GunCameraWindowTests
             this.weapon = weapon;
             GameFlowRun.PrepareDataFolder(folder);
             System.IO.File.WriteAllText(File("device-state.json"), """{ "permission/android.permission.CAMERA": "granted" }""");
+            System.IO.File.WriteAllBytes(File("wall.png"), Wall());
         }
 
         public string File(string name) => Path.Combine(folder, name);
@@ -189,7 +191,7 @@ public sealed class GunCameraWindowTests
 
             var path = File("script.txt");
             System.IO.File.WriteAllText(path, script.Replace(',', '.'));
-            using var app = AppUnderXvfb.Start([.. new[] { "--data", folder, "--no-audio", "--gun-camera", weapon.ToString(System.Globalization.CultureInfo.InvariantCulture), "--input-script", path }, .. extra]);
+            using var app = AppUnderXvfb.Start([.. new[] { "--data", folder, "--no-audio", "--gun-camera", weapon.ToString(System.Globalization.CultureInfo.InvariantCulture), "--input-script", path, "--camera-feed", File("wall.png") }, .. extra]);
             try
             {
                 Assert.True(app.WaitStarted(Limit), "the app did not start\n" + app.Output);
@@ -202,6 +204,25 @@ public sealed class GunCameraWindowTests
             }
 
             return true;
+        }
+
+        /// <summary>A light, evenly lit wall, 1280 × 720.</summary>
+        private static byte[] Wall()
+        {
+            const int w = 1280;
+            const int h = 720;
+            var rgba = new byte[w * h * 4];
+            for (var y = 0; y < h; y++)
+            {
+                for (var x = 0; x < w; x++)
+                {
+                    var i = ((y * w) + x) * 4;
+                    var shade = (byte)(196 - (y / 48));
+                    (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (shade, (byte)(shade - 8), (byte)(shade - 22), 255);
+                }
+            }
+
+            return Png.Encode(w, h, rgba);
         }
 
         public void Dispose()
