@@ -5,6 +5,7 @@ using GunSim.Engine;
 namespace GunSim.Tests.GunCamera;
 
 /// <summary>The gun camera scene played with the keyboard, the mouse's buttons and a fake controller.</summary>
+[Collection(AllocationCounts.Name)]
 public sealed class GunCameraKeysTests
 {
     public enum FireInput
