@@ -2,6 +2,7 @@ using Content.Art;
 
 namespace GunSim.Tests.Art;
 
+[Collection(nameof(ArtLibraryTests))]
 public class ArtLibraryTests(RenderedArtFixture art) : IClassFixture<RenderedArtFixture>
 {
     public static TheoryData<string, int, int> Sizes => new()
@@ -61,6 +62,28 @@ public class ArtLibraryTests(RenderedArtFixture art) : IClassFixture<RenderedArt
             var p = art.First[k];
             Assert.True(p.Alpha(0, 0) == 0 && p.Alpha(p.Width - 1, 0) == 0 && p.Alpha(0, p.Height - 1) == 0, $"{k} has a filled corner");
         }
+    }
+
+    // The weather's particles are drawn as quads over the view: paint on a picture's edge shows as a hard seam.
+    [Theory]
+    [InlineData("fx/fog")]
+    [InlineData("fx/raindrop")]
+    [InlineData("fx/snowflake")]
+    public void WeatherParticlesFadeToNothingAlongEveryEdge(string key)
+    {
+        var p = art.First[key];
+        var edge = 0;
+        for (var x = 0; x < p.Width; x++)
+        {
+            edge = Math.Max(edge, Math.Max(p.Alpha(x, 0), p.Alpha(x, p.Height - 1)));
+        }
+
+        for (var y = 0; y < p.Height; y++)
+        {
+            edge = Math.Max(edge, Math.Max(p.Alpha(0, y), p.Alpha(p.Width - 1, y)));
+        }
+
+        Assert.True(edge <= 2, $"{key} has alpha {edge} on its edge");
     }
 
     [Fact]

@@ -251,6 +251,23 @@ internal static class FxArt
     }
 
     /// <summary>The full-screen smoke of the stun grenade: thick in the middle, ragged at the edges.</summary>
+    /// <summary>A stun grenade's flash: a white-hot core blowing out to a wide soft glare with a few streaks.</summary>
+    public static Canvas StunFlash()
+    {
+        var c = new Canvas(512, 512);
+        var m = new Vector2(256, 256);
+        c.Fill(Shapes.Circle(m.X, m.Y, 256), new RadialGradient(m, 256, new GradientStops((0f, Rgba.White), (0.25f, Rgba.White), (0.55f, Rgba.Hex(0xF4F8FF, 0.85f)), (1f, Rgba.Hex(0xE8F0FF, 0f)))));
+        var rng = new Rng(907);
+        for (var i = 0; i < 10; i++)
+        {
+            var ang = (i * MathF.Tau / 10f) + rng.Range(-0.2f, 0.2f);
+            var d = new Vector2(MathF.Cos(ang), MathF.Sin(ang));
+            c.Fill(Stroker.Line(m.X, m.Y, m.X + (d.X * 250), m.Y + (d.Y * 250), rng.Range(4, 10)), Rgba.White, 0.35f, BlendMode.Add);
+        }
+
+        return c;
+    }
+
     public static Canvas SmokeScreen()
     {
         var c = new Canvas(512, 512);
@@ -275,22 +292,26 @@ internal static class FxArt
     public static Canvas Snowflake()
     {
         var c = new Canvas(64, 64);
-        Icons.Snowflake(c, 32, 32, 26, Rgba.White, 4);
+        Icons.Snowflake(c, 32, 32, 24, Rgba.White, 4);
         Effects.GlowBehind(c, 3, Rgba.Hex(0xBFDFFF), 0.8f);
         return c;
     }
 
-    /// <summary>A soft band of fog whose left and right edges match, for scrolling.</summary>
+    /// <summary>
+    /// A soft cloud of fog: the fog filter drifts several of these across the view, each drawn as a
+    /// quad, so the cloud fades to nothing well before every edge of the picture (no seam shows).
+    /// </summary>
     public static Canvas Fog()
     {
         var c = new Canvas(512, 256);
         c.FillAll(new FuncPaint(p =>
         {
-            // Mix the noise with its copy one width away so the seam vanishes.
             var t = p.X / 512f;
             var n = (Noise.Fbm(p.X * 0.01f, p.Y * 0.015f, 81, 4) * (1 - t)) + (Noise.Fbm((p.X - 512) * 0.01f, p.Y * 0.015f, 81, 4) * t);
             var band = MathF.Max(0, MathF.Sin(p.Y / 256f * MathF.PI) - 0.08f);
-            return new Rgba(0.9f, 0.92f, 0.95f, Math.Clamp(band * ((n * 2.2f) - 0.4f), 0, 1) * 0.95f);
+            var inner = Math.Clamp((MathF.Min(p.X, 512 - p.X) - 4f) / 150f, 0f, 1f);
+            var side = inner * inner * (3f - (2f * inner));
+            return new Rgba(0.9f, 0.92f, 0.95f, Math.Clamp(band * side * ((n * 2.2f) - 0.4f), 0, 1) * 0.95f);
         }));
         return c;
     }
