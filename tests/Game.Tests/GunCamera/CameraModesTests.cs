@@ -15,6 +15,7 @@ namespace GunSim.Tests.GunCamera;
 /// camera opens and when it is let go, the weathers that combine and the effects of which one is on,
 /// the reset, the locked modes and their rewarded unlock, and the filter's place in the picture.
 /// </summary>
+[Collection(AllocationCounts.Name)]
 public sealed class CameraModesTests
 {
     private static readonly CameraModeType[] Unlocked = [CameraModeType.Rain, CameraModeType.Default, CameraModeType.Bloom, CameraModeType.GrayScale];
