@@ -113,7 +113,7 @@ public sealed class WrittenJsonTests : IDisposable
         var json = SaveGameMetadata.Write(entries);
 
         Assert.Equal(Fixture("meta.json"), Utf8(json));
-        Assert.Equal(entries, SaveGameMetadata.Read(json));
+        Assert.Equal(entries, SaveGameMetadata.Read(Utf8(json)));
         Assert.Equal("{\"Encrypted\":\"False\"}", SaveGameMetadata.Write([new(SaveGameMetadata.EncryptedEntry, "False")]));
         Assert.Equal("{}", SaveGameMetadata.Write([]));
     }
