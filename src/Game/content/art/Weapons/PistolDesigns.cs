@@ -144,7 +144,7 @@ internal static class PistolDesigns
 
         cyl.Groove(-30, -18, -30, 24, 1.5f, 0.4f);
         k.Box(-44, -26, 10, 4, metal, 1);
-        Hammer(k, -54, -18, 1.25f, metal);
+        Hammer(k, -54, -18, 1.05f, metal);
     }
 
     // A spur hammer at the back of the frame: a body standing on its pivot and a chequered spur curling back.
