@@ -23,6 +23,9 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
     /// <summary>The exit code when there is no display to open the window on.</summary>
     public const int NoDisplayExitCode = 3;
 
+    /// <summary>The exit code when an input script's wait timed out (the log says what it waited for).</summary>
+    public const int ScriptFailedExitCode = 4;
+
     private const string FontFile = "wqy-microhei.ttc";
     private readonly DesktopOptions options;
     private readonly FramePacer pacer = new();
@@ -44,6 +47,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
     private double presentedAt = double.NegativeInfinity;
     private (string Path, Action<bool> Done)? captureThisFrame;
     private bool quitRequested;
+    private int exitCode;
 
     // Raylib clears the window's close flag at every event poll, and the loop polls many times between
     // frames, so a close request is latched here the moment a poll reports it.
@@ -82,7 +86,8 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
 
     /// <summary>
     /// Opens the window, registers the scenes, loads <paramref name="firstScene"/> and runs until the app
-    /// quits. Returns the process exit code (0 after an orderly quit).
+    /// quits. Returns the process exit code (0 after an orderly quit, <see cref="ScriptFailedExitCode"/>
+    /// after an input script gave up).
     /// </summary>
     public int Run(Action<EngineRuntime> registerScenes, int firstScene)
     {
@@ -98,8 +103,22 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
                 Log.Error(e.Message);
                 return 2;
             }
+
+            Log.Written += HearLog;
         }
 
+        try
+        {
+            return RunWindow(registerScenes, firstScene);
+        }
+        finally
+        {
+            Log.Written -= HearLog;
+        }
+    }
+
+    private int RunWindow(Action<EngineRuntime> registerScenes, int firstScene)
+    {
         if (DisplayCheck.WhyNoWindow(out var display) is { } missing)
         {
             Log.Error($"The game window cannot open: {missing}.");
@@ -124,7 +143,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
             CloseWindow();
         }
 
-        return 0;
+        return exitCode;
     }
 
     /// <summary>
@@ -144,6 +163,17 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
     void IScreenCapture.CaptureFrame(string path, Action<bool> done) => captureThisFrame = (path, done);
 
     void IAutomationHost.RequestQuit() => quitRequested = true;
+
+    (string Name, int BuildIndex) IAutomationHost.ActiveScene => (Runtime.ActiveScene.name, Runtime.ActiveScene.buildIndex);
+
+    void IAutomationHost.Fail(string message)
+    {
+        Log.Error(message);
+        exitCode = ScriptFailedExitCode;
+        quitRequested = true;
+    }
+
+    private void HearLog(LogLevel level, string message) => script?.Heard(message);
 
     private void OpenWindow()
     {

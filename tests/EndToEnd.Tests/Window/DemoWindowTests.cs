@@ -146,6 +146,40 @@ public class DemoWindowTests
     }
 
     [Fact]
+    public void A_wait_that_is_never_met_ends_the_run_with_a_failing_code_and_says_what_it_waited_for()
+    {
+        if (Skip())
+        {
+            return;
+        }
+
+        var script = Path.Combine(Path.GetTempPath(), "gunsim-script-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllText(script, $"""
+            0 wait log demo: ready
+            0.3 click {ButtonX} {ButtonY}
+            0.5 wait scene Nowhere 1.5
+            0 click {ButtonX} {ButtonY}
+            0.2 quit
+            """);
+        using var app = AppUnderXvfb.Start("--demo", "--no-audio", "--input-script", script);
+        try
+        {
+            Assert.True(app.WaitStarted(Start), "the app did not start\n" + app.Output);
+            Assert.True(app.WaitForExit(Start), "the timed-out wait did not end the app");
+            Assert.Equal(4, app.ExitCode);
+            Assert.Contains("Input script line 3: gave up after 1.5 s waiting for the scene Nowhere (the active scene is Demo", app.Output, StringComparison.Ordinal);
+
+            // The click after the first wait ran; the one after the wait that timed out did not, and the app still quit the orderly way.
+            Assert.Equal(new[] { "ready", "clicked 1", "quit" }, app.ReadLines(Events).Where(l => l is not ("pause" or "resume")));
+        }
+        finally
+        {
+            Report(app);
+            File.Delete(script);
+        }
+    }
+
+    [Fact]
     public void A_camera_filter_changes_the_backdrop_and_leaves_the_interface_alone()
     {
         if (Skip())
