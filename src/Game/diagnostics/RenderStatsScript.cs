@@ -84,11 +84,7 @@ public class RenderStatsScript : MonoBehaviour
         gcMemoryRecorder.Dispose();
     }
 
-    protected override void Update()
-    {
-        deltaTime += (Time.unscaledDeltaTime - deltaTime) * 0.1f;
-        FillText();
-    }
+    protected override void Update() => deltaTime += (Time.unscaledDeltaTime - deltaTime) * 0.1f;
 
     protected override void LateUpdate()
     {
@@ -97,10 +93,12 @@ public class RenderStatsScript : MonoBehaviour
             return;
         }
 
-        // Hidden, the block is still built each frame, but into the reused builder only: no strings.
+        // Hidden, the block reads no counter: the memory figures cost a system call and some garbage
+        // whenever they are due again, in every scene, on every run.
         label.Visible = DiagnosticsOverlay.Shown(Runtime);
         if (label.Visible)
         {
+            FillText();
             TakeText();
             label.Place(10, 10, 300, 360, FontSizeFor(Screen.height));
             label.SetText(builder);
