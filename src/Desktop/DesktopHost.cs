@@ -1,5 +1,6 @@
 using System.Numerics;
 using GunSim.Engine;
+using GunSim.Platform.Capture;
 using GunSim.Platform.Device;
 using GunSim.Platform.Diagnostics;
 using Raylib_cs;
@@ -12,7 +13,7 @@ namespace GunSim.Desktop;
 /// turns focus and minimise into app pause, and turns closing the window, SIGTERM, Ctrl+C and
 /// <see cref="Application.Quit"/> into one orderly quit on the main thread.
 /// </summary>
-public sealed class DesktopHost : IAutomationHost
+public sealed class DesktopHost : IAutomationHost, IScreenCapture
 {
     public const string WindowTitle = "Gun Simulator";
 
@@ -36,6 +37,7 @@ public sealed class DesktopHost : IAutomationHost
     private FontAtlas? atlas;
     private WindowRenderer? renderer;
     private string? screenshotThisFrame;
+    private (string Path, Action<bool> Done)? captureThisFrame;
     private bool quitRequested;
 
     // Raylib clears the window's close flag at every event poll, and the loop polls many times between
@@ -55,6 +57,7 @@ public sealed class DesktopHost : IAutomationHost
         Runtime.Services.Register(Stats);
         Runtime.Services.Register<IRenderCounters>(Stats);
         Runtime.Services.Register(this);
+        Runtime.Services.Register<IScreenCapture>(this);
         pollBetweenFrames = PollBetweenFrames;
     }
 
@@ -132,6 +135,8 @@ public sealed class DesktopHost : IAutomationHost
     }
 
     void IAutomationHost.RequestScreenshot(string path) => screenshotThisFrame = path;
+
+    void IScreenCapture.CaptureFrame(string path, Action<bool> done) => captureThisFrame = (path, done);
 
     void IAutomationHost.RequestQuit() => quitRequested = true;
 
@@ -279,6 +284,23 @@ public sealed class DesktopHost : IAutomationHost
         if (screenshot is not null)
         {
             Screenshot.Write(screenshot);
+        }
+
+        if (captureThisFrame is { } capture)
+        {
+            captureThisFrame = null;
+            bool written;
+            try
+            {
+                written = Screenshot.Write(capture.Path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Log.Error($"Could not write the picture {capture.Path}: {e.Message}");
+                written = false;
+            }
+
+            capture.Done(written);
         }
 
         // Ending the frame polls the window's events.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using GunSim.Platform.CameraFeeds;
 
 namespace GunSim;
 
@@ -40,6 +41,12 @@ public sealed class CommandLine
     /// <summary>Write every synthesised sound as a WAV file into this folder and exit.</summary>
     public string? ExportSoundsPath { get; private set; }
 
+    /// <summary>Where the gun camera mode's picture comes from.</summary>
+    public CameraFeedChoice CameraFeed { get; private set; } = CameraFeedChoice.Auto;
+
+    /// <summary>Show a webcam that looks at the user mirrored, as a selfie camera does.</summary>
+    public bool MirrorCamera { get; private set; } = true;
+
     public List<string> Errors { get; } = new();
 
     /// <summary>The executable's own flags and what each means.</summary>
@@ -58,6 +65,8 @@ public sealed class CommandLine
         ("--gun-camera N", "after loading, open the gun camera mode on weapon N (0..36) instead of the start screen"),
         ("--gallery PATH", "write one PNG sheet of every gun and weapon picture, then exit"),
         ("--export-sounds DIR", "write every synthesised sound as a WAV file into DIR with a table of their levels (levels.tsv, also printed), then exit"),
+        ("--camera-feed SRC", "the gun camera picture: auto (first webcam, else the built-in scene), webcam[:N], scene, or a PNG/JPEG/GIF file or a folder of frames"),
+        ("--no-mirror", "show a webcam facing the user unmirrored"),
     ];
 
     /// <summary>The help text: every flag of the executable and of <paramref name="more"/> in one aligned table.</summary>
@@ -127,6 +136,24 @@ public sealed class CommandLine
                     break;
                 case "--export-sounds":
                     cl.ExportSoundsPath = cl.PathAfter(args, ref i, a, "a folder");
+                    break;
+                case "--camera-feed":
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        cl.CameraFeed = CameraFeedChoice.Parse(args[++i], out var feedError) ?? cl.CameraFeed;
+                        if (feedError is not null)
+                        {
+                            cl.Errors.Add("--camera-feed: " + feedError);
+                        }
+                    }
+                    else
+                    {
+                        cl.Errors.Add("--camera-feed needs auto, webcam[:N], scene or a picture path");
+                    }
+
+                    break;
+                case "--no-mirror":
+                    cl.MirrorCamera = false;
                     break;
                 case "--frames":
                     cl.Frames = cl.CountAfter(args, ref i, a, cl.Frames);

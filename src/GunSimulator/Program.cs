@@ -2,6 +2,7 @@ using GunSim;
 using GunSim.Demo;
 using GunSim.Desktop;
 using GunSim.Desktop.Devices;
+using GunSim.Desktop.Webcams;
 using GunSim.Engine;
 using GunSim.Platform.Services;
 using GunSim.Scenes;
@@ -83,6 +84,7 @@ try
     PlatformSystems.Register(host.Runtime);
     DesktopServices.Register(host.Runtime, serviceFlags);
     using var devices = DesktopDevices.Register(host.Runtime, Content.Art.ArtLibrary.GetSprite("icon/torch"));
+    using var cameraFeeds = DesktopCameraFeeds.Register(host.Runtime, cl.CameraFeed, cl.MirrorCamera);
     GameSystems.Register(host.Runtime);
     if (cl.DevGuns)
     {

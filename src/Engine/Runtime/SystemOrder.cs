@@ -16,6 +16,9 @@ public static class SystemOrder
     /// <summary>Early update: stand-ins that keep their own pieces on screen (toast, service overlay).</summary>
     public const int ServiceOverlays = -200;
 
+    /// <summary>Early update: camera feeds read their next picture, so the frame shows the newest one.</summary>
+    public const int CameraFeeds = -150;
+
     /// <summary>Early update: pointer events to the UI.</summary>
     public const int UiEvents = 0;
 

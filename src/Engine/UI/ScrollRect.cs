@@ -21,6 +21,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     private Rect prevViewBounds;
     private Rect prevContentBounds;
     private bool hasPrev;
+    private Vector2 wheelPending;
 
     public enum MovementType
     {
@@ -60,6 +61,13 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     [field: SerializeField]
     public float scrollSensitivity { get; set; } = 30f;
 
+    /// <summary>
+    /// Seconds the content takes to glide most of the way (about 95 %) to where the wheel sent it; 0
+    /// moves it at once. Notches turned during a glide add to where it is going.
+    /// </summary>
+    [field: SerializeField]
+    public float scrollSmoothTime { get; set; }
+
     public ScrollRectEvent onValueChanged { get; set; } = new();
 
     /// <summary>Glide speed in canvas units per second.</summary>
@@ -95,7 +103,11 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
 
     private RectTransform ViewRect => viewport ?? rectTransform;
 
-    public void StopMovement() => velocityValue = Vector2.Zero;
+    public void StopMovement()
+    {
+        velocityValue = Vector2.Zero;
+        wheelPending = Vector2.Zero;
+    }
 
     public virtual void OnInitializePotentialDrag(PointerEventData eventData)
     {
@@ -103,6 +115,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         if (eventData.button == PointerEventData.InputButton.Left)
         {
             velocityValue = Vector2.Zero;
+            wheelPending = Vector2.Zero;
         }
     }
 
@@ -198,6 +211,18 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
             delta.Y = 0f;
         }
 
+        if (scrollSmoothTime > 0f)
+        {
+            // The glide goes on from where it is heading, and never past an end of the content.
+            wheelPending += delta * scrollSensitivity;
+            if (movementType != MovementType.Unrestricted)
+            {
+                wheelPending += CalculateOffset(wheelPending);
+            }
+
+            return;
+        }
+
         var position = content.anchoredPosition + (delta * scrollSensitivity);
         if (movementType == MovementType.Clamped)
         {
@@ -207,10 +232,35 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         SetContentAnchoredPosition(position);
     }
 
+    // One frame of the wheel's glide: the same share of what is left each frame, whatever the frame rate.
+    private void GlideToWheelTarget(float dt)
+    {
+        if (wheelPending == Vector2.Zero || dragging || dt <= 0f)
+        {
+            return;
+        }
+
+        var step = wheelPending * (1f - MathF.Exp(-3f * dt / scrollSmoothTime));
+        if ((wheelPending - step).LengthSquared() < 0.25f)
+        {
+            step = wheelPending;
+        }
+
+        wheelPending -= step;
+        var position = content!.anchoredPosition + step;
+        if (movementType != MovementType.Unrestricted)
+        {
+            position += CalculateOffset(step);
+        }
+
+        SetContentAnchoredPosition(position);
+    }
+
     protected override void OnDisable()
     {
         dragging = false;
         velocityValue = Vector2.Zero;
+        wheelPending = Vector2.Zero;
     }
 
     protected override void LateUpdate()
@@ -222,6 +272,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
 
         UpdateBounds();
         var dt = Runtime.TimeState.unscaledDeltaTime;
+        GlideToWheelTarget(dt);
         var offset = CalculateOffset(Vector2.Zero);
         if (!dragging && (offset != Vector2.Zero || velocityValue != Vector2.Zero) && dt > 0f)
         {
@@ -420,6 +471,8 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
             return;
         }
 
+        // Put somewhere by code, the content forgets where the wheel was taking it.
+        wheelPending = VectorAxis.With(wheelPending, axis, 0f);
         UpdateBounds();
         var hidden = VectorAxis.Get(contentBounds.size, axis) - VectorAxis.Get(viewBounds.size, axis);
         var viewMin = axis == 0 ? viewBounds.xMin : viewBounds.yMin;

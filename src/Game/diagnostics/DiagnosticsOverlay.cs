@@ -19,6 +19,13 @@ public sealed class DiagnosticsOverlay : IFrameTicker
         return runtime.Services.Require<DiagnosticsOverlay>();
     }
 
+    /// <summary>Whether the readouts show on <paramref name="runtime"/>; a runtime without the switch (a bare test host) never shows them.</summary>
+    public static bool Shown(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.Services.Get<DiagnosticsOverlay>() is { Visible: true };
+    }
+
     /// <summary>Adds the switch to <paramref name="runtime"/>, shown at start when the host's flags ask for the statistics.</summary>
     public static void Register(EngineRuntime runtime)
     {

@@ -37,7 +37,7 @@ public class FPSDisplay : MonoBehaviour
             return;
         }
 
-        label.Visible = DiagnosticsOverlay.For(Runtime).Visible;
+        label.Visible = DiagnosticsOverlay.Shown(Runtime);
         if (!label.Visible)
         {
             return;

@@ -98,7 +98,7 @@ public class RenderStatsScript : MonoBehaviour
         }
 
         // Hidden, the block is still built each frame, but into the reused builder only: no strings.
-        label.Visible = DiagnosticsOverlay.For(Runtime).Visible;
+        label.Visible = DiagnosticsOverlay.Shown(Runtime);
         if (label.Visible)
         {
             TakeText();

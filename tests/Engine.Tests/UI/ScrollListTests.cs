@@ -85,6 +85,61 @@ public sealed class ScrollListTests
         Assert.Equal(0f, list.Content.anchoredPosition.Y, 2);
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    [InlineData(1f / 24f)]
+    public void A_smoothed_notch_glides_its_whole_way_at_any_frame_rate(float frame)
+    {
+        using var host = new HeadlessHost();
+        var list = new ScrollList(host.Runtime, ScrollRect.MovementType.Elastic);
+        list.Scroll.scrollSensitivity = 110f;
+        list.Scroll.scrollSmoothTime = 0.15f;
+        var pointer = new PointerScript(host);
+        host.Step(frame);
+
+        pointer.Wheel(170, 300, -1f);
+        var first = list.Content.anchoredPosition.Y;
+        Assert.InRange(first, 1f, 109f);
+        host.StepFor(0.15f, frame);
+        Assert.InRange(list.Content.anchoredPosition.Y, 100f, 110f);
+        host.StepFor(0.5f, frame);
+        Assert.Equal(110f, list.Content.anchoredPosition.Y, 2);
+
+        // Notches turned during a glide add up; far past the end the glide stops at the end, no rubber band.
+        pointer.Wheel(170, 300, -2f);
+        pointer.Wheel(170, 300, -1f);
+        host.StepFor(1f, frame);
+        Assert.Equal(440f, list.Content.anchoredPosition.Y, 2);
+        pointer.Wheel(170, 300, -100f);
+        for (var t = 0f; t < 1f; t += frame)
+        {
+            host.Step(frame);
+            Assert.InRange(list.Content.anchoredPosition.Y, 440f, MaxScroll + 0.01f);
+        }
+
+        Assert.Equal(MaxScroll, list.Content.anchoredPosition.Y, 2);
+    }
+
+    [Fact]
+    public void Pressing_on_the_list_stops_a_wheel_glide()
+    {
+        using var host = new HeadlessHost();
+        var list = new ScrollList(host.Runtime, ScrollRect.MovementType.Clamped);
+        list.Scroll.scrollSmoothTime = 0.15f;
+        list.Scroll.scrollSensitivity = 500f;
+        var pointer = new PointerScript(host);
+        host.Step();
+
+        pointer.Wheel(170, 300, -1f);
+        pointer.Press(170, 300);
+        var held = list.Content.anchoredPosition.Y;
+        host.StepFor(0.5f);
+
+        Assert.InRange(held, 1f, 499f);
+        Assert.Equal(held, list.Content.anchoredPosition.Y, 2);
+    }
+
     [Fact]
     public void Only_the_cards_inside_the_viewport_are_drawn_and_clipped_to_it()
     {

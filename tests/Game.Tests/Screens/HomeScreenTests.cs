@@ -1,3 +1,4 @@
+using System.Numerics;
 using GunSim.Engine;
 
 namespace GunSim.Tests.Screens;
@@ -102,6 +103,40 @@ public sealed class HomeScreenTests
         Assert.Equal("∞", locked.tmpBullet!.text);
         Assert.Equal("Hose", locked.tmpName!.text);
         Assert.Same(run.Guns.GetBoard(unlimited.rarity), locked.imgBoard!.sprite);
+    }
+
+    [Fact]
+    public void ANotchOfTheWheelMovesTheGunListByOneRowOfCardsAndTheEndIsAFewNotchesAway()
+    {
+        using var run = new MainSceneRun();
+        run.StepFor(0.5f);
+        var cards = run.Home.gunItems;
+        float Top(int i)
+        {
+            var corners = new Vector3[4];
+            ((RectTransform)cards[i].transform).GetWorldCorners(corners);
+            return corners[1].Y;
+        }
+
+        var row = Top(0) - Top(2);
+        var before = Top(0);
+        var input = run.Host.Runtime.Input;
+        input.SetPointerPosition(new Vector2(270f, 480f));
+        input.AddScroll(new Vector2(0f, -1f));
+        run.StepFor(1f);
+        Assert.True(row > 150f, $"a row is {row} px");
+        Assert.Equal(before + row, Top(0), 1);
+
+        var scroll = cards[0].GetComponentInParent<ScrollRect>()!;
+        var notches = 1;
+        while (scroll.verticalNormalizedPosition > 0.001f && notches < 100)
+        {
+            input.AddScroll(new Vector2(0f, -1f));
+            run.StepFor(0.1f);
+            notches++;
+        }
+
+        Assert.InRange(notches, 5, 2 + (cards.Count / 2));
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public static class GunCameraScene
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.RegisterScene(BuildIndex, SceneName, Build);
+        runtime.RegisterScene(BuildIndex, SceneName, DiagnosticsObjects.With(Build));
     }
 
     public static void Build(EngineRuntime runtime)

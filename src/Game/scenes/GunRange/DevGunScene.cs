@@ -21,7 +21,7 @@ public static class DevGunScene
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.RegisterScene(BuildIndex, SceneName, Build);
+        runtime.RegisterScene(BuildIndex, SceneName, DiagnosticsObjects.With(Build));
     }
 
     private static void Build(EngineRuntime runtime)

@@ -109,6 +109,10 @@ internal static class HomeScreenBuilder
         scroll.horizontal = false;
         scroll.vertical = true;
         scroll.movementType = ScrollRect.MovementType.Elastic;
+
+        // A notch of the wheel moves the list by one row of cards, gliding there.
+        scroll.scrollSensitivity = GunCardTemplates.CardSize.Y + grid.spacing.Y;
+        scroll.scrollSmoothTime = 0.15f;
         content = list;
         return panel.gameObject;
     }

@@ -8,9 +8,9 @@ public static class GameScenes
     public static void Register(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.RegisterScene(LoadingScene.BuildIndex, "Loading", LoadingScene.Build);
-        runtime.RegisterScene(StartScene.BuildIndex, "Start", StartScene.Build);
-        runtime.RegisterScene(MainScene.BuildIndex, "Main", MainScene.Build);
+        runtime.RegisterScene(LoadingScene.BuildIndex, "Loading", DiagnosticsObjects.With(LoadingScene.Build));
+        runtime.RegisterScene(StartScene.BuildIndex, "Start", DiagnosticsObjects.With(StartScene.Build));
+        runtime.RegisterScene(MainScene.BuildIndex, "Main", DiagnosticsObjects.With(MainScene.Build));
         GunCameraScene.Register(runtime);
     }
 }

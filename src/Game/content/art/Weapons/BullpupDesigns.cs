@@ -49,7 +49,7 @@ internal static class BullpupDesigns
         k.Part(handle, polymer);
         k.RearSight(-80, -66, 12);
         k.Box(166, -80, 6, 16, Material.Black);
-        k.TriggerGuard(40, 150, 30, 34, polymer, 5);
+        k.TriggerGuard(138, 198, 30, 34, polymer, 5);
         k.PistolGrip(110, 28, 32, 90, 14, polymer, grooves: true);
         k.Magazine(-30, 30, 60, 190, 300, Material.Color(0x6A3B22, 0.35f), -4);
     }
@@ -70,7 +70,7 @@ internal static class BullpupDesigns
         butt.Groove(-300, 40, -170, 40, 1.5f, 0.3f);
         k.Box(-324, -20, 12, 100, Material.Rubber, 4);
         k.Knob(-40, -4, 7);
-        k.TriggerGuard(30, 110, 30, 30, m, 4);
+        k.TriggerGuard(108, 160, 30, 30, m, 4);
         k.PistolGrip(80, 28, 32, 92, 12, m, grooves: true);
         k.Magazine(-70, 30, 56, 160, 650, Material.Black, 2);
         k.Box(-40, -34, 130, 10, Material.Black, 2);

@@ -14,7 +14,7 @@ internal static class GunDesigns
         ["F2000"] = k => BullpupDesigns.F2000(k, Material.Color(0x3A3D33, 0.3f)),
         ["M1_J"] = BullpupDesigns.M1,
         ["FN_M249"] = k => MachineGunDesigns.M249(k, Material.Black),
-        ["BOMB"] = SpecialDesigns.Bomb,
+        ["BOMB"] = SpecialDesigns.DemolitionCharge,
         ["COLT_PYTHON"] = k => PistolDesigns.Revolver(k, Material.Color(0x2C3442, 0.7f), 150, ventRib: true, Material.Wood),
         ["MINIGUN"] = MachineGunDesigns.Minigun,
         ["COACHGUN"] = ShotgunDesigns.CoachGun,

@@ -38,6 +38,7 @@ internal sealed partial class GunKit
     {
         // Rifles without a pistol grip are held at the wrist of the stock, just behind the guard.
         wrist ??= new Vector2(x0 - 20, yTop + 6);
+        guardOpenings.Add(new Vector2((x0 + ((x1 - x0) * 0.62f) + x1 - thickness) / 2f, yTop + (depth * 0.5f)));
         var b = new PathBuilder()
             .MoveTo(x0, yTop)
             .QuadTo(x0 - 2, yTop + depth, x0 + 10, yTop + depth)
@@ -55,5 +56,55 @@ internal sealed partial class GunKit
             .Build();
         Part(t, Material.Black).Rim = 0.6f;
         Part(b, m).Rim = 0.8f;
+    }
+
+    /// <summary>
+    /// The grip frame of a self-loading pistol, behind and below its trigger guard: a backstrap from just under
+    /// the slide's rear (with a beavertail tang over the web of the hand) down to the heel, raked back by
+    /// rakeDeg, and a front strap rising from the magazine's floor to the back of the trigger guard, where it
+    /// meets the guard without covering it. depth is measured level, front strap to backstrap.
+    /// </summary>
+    public PartOp HandgunGrip(Material m, float backX, float guardX, float guardBottom, float bottom, float depth, float rakeDeg, int fingerGrooves = 0, float tang = 12)
+    {
+        var rake = MathF.Tan(rakeDeg * MathF.PI / 180f);
+        var heelX = backX - ((bottom - 16) * rake);
+        var toeX = heelX + depth;
+        var b = new PathBuilder()
+            .MoveTo(guardX + 4, 2)
+            .LineTo(backX + 6, 2)
+            .QuadTo(backX - tang, 0, backX - tang - 2, 6)
+            .QuadTo(backX - 2, 8, backX, 16)
+            .LineTo(heelX + 1, bottom - 6)
+            .QuadTo(heelX, bottom, heelX + 6, bottom)
+            .LineTo(toeX - 4, bottom)
+            .QuadTo(toeX + 1, bottom, toeX, bottom - 6);
+        var frontTopX = guardX + 2;
+        var frontTopY = guardBottom - 4;
+        for (var i = 1; i <= fingerGrooves; i++)
+        {
+            var t0 = (i - 0.5f) / (fingerGrooves + 0.6f);
+            var t1 = i / (fingerGrooves + 0.6f);
+            var ax = toeX + ((frontTopX - toeX) * t0);
+            var ay = bottom - 6 + ((frontTopY - bottom + 6) * t0);
+            var cx = toeX + ((frontTopX - toeX) * t1);
+            var cy = bottom - 6 + ((frontTopY - bottom + 6) * t1);
+            b.QuadTo(ax + 5, ay, cx, cy);
+        }
+
+        b.LineTo(frontTopX, frontTopY)
+            .QuadTo(guardX - 2, guardBottom - 14, guardX + 4, 22)
+            .Close();
+        return Part(b.Build(), m);
+    }
+
+    /// <summary>The area of a grip's side panel, inset from its straps, for panels and chequering.</summary>
+    public static ShapePath GripPanel(float backX, float guardX, float top, float bottom, float depth, float rakeDeg, float inset = 7)
+    {
+        var rake = MathF.Tan(rakeDeg * MathF.PI / 180f);
+        var backTop = backX - ((top - 16) * rake) + inset;
+        var backBottom = backX - ((bottom - 16) * rake) + inset;
+        var frontBottom = backX - ((bottom - 16) * rake) + depth - inset;
+        var frontTop = MathF.Min(guardX - inset, backTop + depth - (2 * inset));
+        return SmoothPath(8, backTop, top, frontTop, top, frontBottom, bottom, backBottom, bottom);
     }
 }

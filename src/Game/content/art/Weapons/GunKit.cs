@@ -11,6 +11,7 @@ internal sealed partial class GunKit
     public Sketch Sketch { get; } = new();
 
     private readonly List<Vector2> grips = [];
+    private readonly List<Vector2> guardOpenings = [];
     private Vector2? wrist;
 
     /// <summary>Where the shooting hand holds the weapon: the first pistol grip, else the wrist behind the trigger.</summary>
@@ -18,6 +19,9 @@ internal sealed partial class GunKit
 
     /// <summary>A second grip, where the other hand goes, when the weapon has one.</summary>
     public Vector2? ForeGrip => grips.Count > 1 ? grips[1] : null;
+
+    /// <summary>A point inside each trigger guard's loop, ahead of the trigger, where the finger goes in.</summary>
+    public IReadOnlyList<Vector2> GuardOpenings => guardOpenings;
 
     public PartOp Part(ShapePath shape, Material m, Shading s = Shading.Flat) => Sketch.Part(shape, m, s);
 

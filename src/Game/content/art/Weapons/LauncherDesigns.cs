@@ -74,8 +74,8 @@ internal static class LauncherDesigns
 
         k.Box(-100, -30, 30, 100, frame, 4);
         k.CollapsibleStock(-100, 0, 100, 90, 100, frame);
-        k.TriggerGuard(-96, -40, 68, 30, frame, 4);
-        k.PistolGrip(-122, 66, 32, 86, 16, Material.Black, grooves: true);
+        k.TriggerGuard(-106, -70, 68, 28, frame, 4);
+        k.PistolGrip(-138, 66, 32, 86, 16, Material.Black, grooves: true);
         k.Smooth(Material.Black, 6, 200, 24, 232, 24, 228, 110, 204, 110);
         k.Box(40, -80, 40, 30, Material.Black, 4);
     }

@@ -2,38 +2,38 @@ using System.Numerics;
 
 namespace Content.Art;
 
-/// <summary>The look of a part: base colour, how shiny it is and an optional surface pattern.</summary>
-internal sealed record Material(Rgba Base, float Shine = 0.3f, Func<Vector2, Rgba>? Pattern = null, int Seed = 0)
+/// <summary>The look of a part: base colour, how shiny it is, an optional surface pattern and what it is made of.</summary>
+internal sealed record Material(Rgba Base, float Shine = 0.3f, Func<Vector2, Rgba>? Pattern = null, int Seed = 0, Surface Surface = Surface.Painted)
 {
-    public static Material Steel => new(Rgba.Hex(0x3A3D42), 0.45f);
+    public static Material Steel => new(Rgba.Hex(0x3A3D42), 0.45f, Surface: Surface.Metal);
 
-    public static Material Blued => new(Rgba.Hex(0x33373E), 0.5f);
+    public static Material Blued => new(Rgba.Hex(0x33373E), 0.5f, Surface: Surface.Metal);
 
-    public static Material Black => new(Rgba.Hex(0x1E1F22), 0.28f);
+    public static Material Black => new(Rgba.Hex(0x1E1F22), 0.28f, Surface: Surface.Metal);
 
-    public static Material Polymer => new(Rgba.Hex(0x26272A), 0.18f, Speckle);
+    public static Material Polymer => new(Rgba.Hex(0x26272A), 0.18f, Speckle, Surface: Surface.Polymer);
 
-    public static Material Grey => new(Rgba.Hex(0x5A5E63), 0.35f);
+    public static Material Grey => new(Rgba.Hex(0x5A5E63), 0.35f, Surface: Surface.Metal);
 
-    public static Material Chrome => new(Rgba.Hex(0x9EA4AA), 0.75f);
+    public static Material Chrome => new(Rgba.Hex(0x9EA4AA), 0.75f, Surface: Surface.Metal);
 
-    public static Material Brass => new(Rgba.Hex(0xC8982E), 0.6f);
+    public static Material Brass => new(Rgba.Hex(0xC8982E), 0.6f, Surface: Surface.Metal);
 
-    public static Material Copper => new(Rgba.Hex(0xB8683A), 0.55f);
+    public static Material Copper => new(Rgba.Hex(0xB8683A), 0.55f, Surface: Surface.Metal);
 
-    public static Material Rubber => new(Rgba.Hex(0x18181A), 0.1f);
+    public static Material Rubber => new(Rgba.Hex(0x18181A), 0.1f, Surface: Surface.Polymer);
 
     public static Material Olive => new(Rgba.Hex(0x4E5634), 0.22f);
 
-    public static Material Tan => new(Rgba.Hex(0xA88D62), 0.2f, Speckle);
+    public static Material Tan => new(Rgba.Hex(0xA88D62), 0.2f, Speckle, Surface: Surface.Polymer);
 
     public static Material Sand => new(Rgba.Hex(0xC2A878), 0.2f);
 
-    public static Material Wood => new(Rgba.Hex(0x8A4A22), 0.35f, WoodGrain);
+    public static Material Wood => new(Rgba.Hex(0x8A4A22), 0.35f, WoodGrain, Surface: Surface.Wood);
 
-    public static Material DarkWood => new(Rgba.Hex(0x5C3117), 0.35f, WoodGrain);
+    public static Material DarkWood => new(Rgba.Hex(0x5C3117), 0.35f, WoodGrain, Surface: Surface.Wood);
 
-    public static Material LightWood => new(Rgba.Hex(0xB0733A), 0.35f, WoodGrain);
+    public static Material LightWood => new(Rgba.Hex(0xB0733A), 0.35f, WoodGrain, Surface: Surface.Wood);
 
     public static Material Red => new(Rgba.Hex(0xB3262A), 0.35f);
 
@@ -45,7 +45,10 @@ internal sealed record Material(Rgba Base, float Shine = 0.3f, Func<Vector2, Rgb
 
     public static Material DesertCamo => new(Rgba.Hex(0xB59E72), 0.2f, Desert);
 
-    public static Material Color(uint hex, float shine = 0.3f) => new(Rgba.Hex(hex), shine);
+    /// <summary>A plain colour; shiny ones (shine 0.4 and up) are taken for metal, dull ones for a coated finish.</summary>
+    public static Material Color(uint hex, float shine = 0.3f) => new(Rgba.Hex(hex), shine, Surface: shine >= 0.4f ? Surface.Metal : Surface.Painted);
+
+    public Material As(Surface surface) => this with { Surface = surface };
 
     public Material WithSeed(int seed) => this with { Seed = seed };
 

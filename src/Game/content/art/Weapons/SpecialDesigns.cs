@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Content.Art;
 
-/// <summary>The odd ones: the laser gun, the propane flamethrower, the stun gun and the bomb.</summary>
+/// <summary>The odd ones: the laser gun, the propane flamethrower, the stun gun and the demolition charge.</summary>
 internal static class SpecialDesigns
 {
     /// <summary>A sci-fi laser rifle: white shell, blue panels, coil rings and a glowing emitter.</summary>
@@ -119,15 +119,100 @@ internal static class SpecialDesigns
         k.Fill(Stroker.Polyline([new(117, -24), new(124, -14), new(118, -6), new(126, 2), new(119, 9), new(117, 16)], 2.4f), Rgba.Hex(0xE8FBFF));
     }
 
-    /// <summary>A round black bomb with a lit fuse.</summary>
-    public static void Bomb(GunKit k)
+    /// <summary>
+    /// A C-4 demolition charge: three wrapped blocks of plastic explosive taped together, a blasting cap
+    /// pushed into the end of the middle block and its wires looping to a small firing timer strapped on top.
+    /// Nothing on it is lettering, so it reads the same when shown mirrored.
+    /// </summary>
+    public static void DemolitionCharge(GunKit k)
     {
-        k.Part(Stroker.Polyline([new(40, -90), new(60, -120), new(90, -126), new(110, -150)], 7), Material.Color(0xC9B38A, 0.2f)).Rim = 0.6f;
-        k.Fill(Shapes.Circle(112, -152, 26), new RadialGradient(new(112, -152), 26, new GradientStops((0, Rgba.Hex(0xFFFFE0)), (0.3f, Rgba.Hex(0xFFD040, 0.9f)), (1, Rgba.Hex(0xFF5010, 0)))));
-        k.Fill(Shapes.Star(112, -152, 22, 6, 8, 0), Rgba.Hex(0xFFF2A0), 0.9f);
-        var cap = k.Box(14, -96, 52, 30, Material.Color(0x4A4D52, 0.6f), 5, Shading.CylinderUpright);
-        cap.Groove(18, -84, 62, -84, 1.5f, 0.4f);
-        var ball = k.Part(Shapes.Circle(0, 0, 100), Material.Color(0x25272C, 0.7f), Shading.Sphere);
-        ball.Detail(Shapes.Ellipse(-36, -40, 26, 16), Rgba.White, 0.25f);
+        var wrapper = Material.Color(0x6B6F4A, 0.3f);
+        var label = Rgba.Hex(0xD8D2B0);
+        foreach (var (y, dx, seed) in new[] { (-66f, -4f, 1), (-22f, 5f, 2), (22f, -2f, 3) })
+        {
+            var block = k.Part(Shapes.RoundRect(-150 + dx, y, 290, 44, 5), wrapper.WithSeed(seed));
+            block.Detail(Shapes.RoundRect(-118 + dx, y + 9, 150, 26, 2), label, 0.85f);
+            for (var line = 0; line < 3; line++)
+            {
+                var w = line == 1 ? 96 : 124;
+                block.Detail(Shapes.Rect(-110 + dx, y + 14 + (line * 7), w, 2.4f), Rgba.Hex(0x3A3A2A), 0.7f);
+            }
+
+            // The film wrapper creases along the block and puckers at its ends.
+            block.Groove(-146 + dx, y + 4, 136 + dx, y + 4, 1.2f, 0.25f);
+            block.Groove(-136 + dx, y + 40, 128 + dx, y + 40, 1.2f, 0.3f);
+            block.Detail(Shapes.Rect(-150 + dx, y, 10, 44), Rgba.Black, 0.18f);
+            block.Detail(Shapes.Rect(130 + dx, y, 10, 44), Rgba.Black, 0.18f);
+        }
+
+        // Black tape round the bundle, glossy where it stretches over the block edges.
+        foreach (var x in new[] { -96f, 62f })
+        {
+            var tape = k.Part(new PathBuilder().MoveTo(x, -70).LineTo(x + 24, -69).LineTo(x + 25, 70).LineTo(x - 1, 69).Close().Build(), Material.Color(0x16171A, 0.6f));
+            foreach (var y in new[] { -22f, 22f })
+            {
+                tape.Groove(x, y, x + 25, y, 1.4f, 0.5f);
+            }
+
+            tape.Detail(Shapes.Rect(x + 4, -70, 3, 140), Rgba.White, 0.12f);
+        }
+
+        // Blasting cap: an aluminium tube in the end of the middle block, crimped where the wires leave it.
+        var cap = k.Tube(134, 186, 0, 5.5f, Material.Color(0xB9BEC4, 0.7f), 0.4f);
+        cap.Groove(176, -5, 176, 5, 1.4f, 0.45f);
+        cap.Groove(180, -5, 180, 5, 1.4f, 0.45f);
+        Wire(k, [new(188, -1), new(232, -8), new(238, -96), new(150, -120), new(44, -92)], Material.Color(0xC8282A, 0.5f));
+        Wire(k, [new(188, 2), new(242, 4), new(252, -108), new(146, -134), new(52, -84)], Material.Color(0xE2B320, 0.5f));
+
+        // The firing timer: a small black case with a dark red display, a lit diode and two buttons.
+        var box = k.Part(Shapes.RoundRect(-30, -108, 92, 44, 5), Material.Color(0x1E2024, 0.45f));
+        box.Detail(Shapes.RoundRect(-20, -100, 56, 20, 2), Rgba.Hex(0x2A0A0A));
+        for (var d = 0; d < 4; d++)
+        {
+            var x = -16 + (d * 13) + (d > 1 ? 4 : 0);
+            box.Detail(Shapes.RoundRect(x, -97, 8, 14, 1.5f), Rgba.Hex(0xFF3A22), d == 3 ? 0.35f : 0.85f);
+            box.Detail(Shapes.Rect(x + 2, -91, 4, 2), Rgba.Hex(0x2A0A0A));
+        }
+
+        box.Detail(Shapes.Circle(10, -86, 1.4f), Rgba.Hex(0xFF3A22));
+        box.Detail(Shapes.Circle(10, -94, 1.4f), Rgba.Hex(0xFF3A22));
+        box.Groove(-30, -76, 62, -76, 1.2f, 0.4f);
+        k.Part(Shapes.Circle(48, -96, 4), Material.Color(0xD0202A, 0.8f), Shading.Sphere).Rim = 0.5f;
+        k.Fill(Shapes.Circle(48, -96, 9), new RadialGradient(new(48, -96), 9, new GradientStops((0, Rgba.Hex(0xFF5040, 0.7f)), (1, Rgba.Hex(0xFF5040, 0)))));
+        foreach (var x in new[] { -20f, 4f, 28f })
+        {
+            k.Part(Shapes.RoundRect(x, -72, 14, 6, 2), Material.Color(0x4A4D52, 0.4f)).Rim = 0.5f;
+        }
+
+        k.Box(-36, -66, 104, 5, Material.Color(0x2A2B2E, 0.3f), 1);
+    }
+
+    // An insulated wire along a smooth curve through the points, with a small bend relief where it ends.
+    private static void Wire(GunKit k, Vector2[] through, Material insulation)
+    {
+        var pts = new List<Vector2>();
+        for (var i = 0; i < through.Length - 1; i++)
+        {
+            var p0 = through[Math.Max(0, i - 1)];
+            var p1 = through[i];
+            var p2 = through[i + 1];
+            var p3 = through[Math.Min(through.Length - 1, i + 2)];
+            for (var s = 0; s < 12; s++)
+            {
+                pts.Add(CatmullRom(p0, p1, p2, p3, s / 12f));
+            }
+        }
+
+        pts.Add(through[^1]);
+        k.Part(Stroker.Polyline(pts, 4f), insulation, Shading.Cylinder).Rim = 0.5f;
+        var end = through[^1];
+        k.Part(Shapes.Circle(end.X, end.Y, 3.5f), Material.Color(0x2A2B2E, 0.4f)).Rim = 0.4f;
+    }
+
+    private static Vector2 CatmullRom(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float t)
+    {
+        var t2 = t * t;
+        var t3 = t2 * t;
+        return 0.5f * ((2 * p1) + ((p2 - p0) * t) + (((2 * p0) - (5 * p1) + (4 * p2) - p3) * t2) + (((3 * p1) - p0 - (3 * p2) + p3) * t3));
     }
 }
