@@ -22,8 +22,8 @@ public sealed class GameFlowTests
     private const string FavouriteButton = "120 46";
     private const string InGameSettings = "494 46";
     private const string HomeSettings = "460 56";
-    private const string InfinitySwitch = "411 402";
-    private const string CloseSettings = "455 220";
+    private const string InfinitySwitch = "411 262";
+    private const string CloseSettings = "455 80";
 
     private readonly ITestOutputHelper output;
 
@@ -69,8 +69,8 @@ public sealed class GameFlowTests
             }
 
             var settings = run.Load("settings-again");
-            Assert.True(settings.IsGreenAt(395, 402), $"the unlimited-ammunition switch after a restart is {settings.At(395, 402)}");
-            Assert.True(settings.IsGreenAt(395, 314), $"the haptics switch after a restart is {settings.At(395, 314)}");
+            Assert.True(settings.IsGreenAt(395, 262), $"the unlimited-ammunition switch after a restart is {settings.At(395, 262)}");
+            Assert.True(settings.IsGreenAt(395, 174), $"the haptics switch after a restart is {settings.At(395, 174)}");
             var again = run.Load("favourite-again");
             var (sr, sg, sb) = again.At(120, 46);
             Assert.True(sr > 200 && sg > 140 && sb < 120, $"the favourite star after a restart is {(sr, sg, sb)}");

@@ -6,8 +6,9 @@ namespace GunSim.Desktop.Devices;
 /// <summary>
 /// The phone's devices as this desktop offers them, registered in a runtime's services: the camera
 /// device with its permission (an in-window system dialog, decisions kept in the device-state file),
-/// the torch light, haptics (controller rumble, else a shake of the picture) and the accelerometer
-/// (controller motion sensor, else mouse shake or the S key) feeding the input each frame.
+/// the torch light, haptics (controller rumble, else a shake of the picture), the accelerometer
+/// (controller motion sensor, else mouse shake or the S key) feeding the input each frame, and the
+/// controller's buttons and sticks as the input's gamepad.
 /// </summary>
 public sealed class DesktopDevices : IDisposable
 {
@@ -22,8 +23,8 @@ public sealed class DesktopDevices : IDisposable
         pads = SdlGamepads.TryStart();
         if (pads is not null)
         {
-            // Controllers tick before the accelerometer feed, so each frame reads their fresh state.
-            runtime.AddSystem(TickPhase.EarlyUpdate, SystemOrder.Controllers, pads);
+            // Polled as each frame begins, before the accelerometer feed reads the controller's sensor.
+            runtime.Input.Gamepad.Source = pads;
         }
 
         Haptics = new GamepadHaptics(pads, new ShakeHaptics(Shake));

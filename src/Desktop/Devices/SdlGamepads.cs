@@ -6,12 +6,14 @@ using static SDL.SDL3;
 namespace GunSim.Desktop.Devices;
 
 /// <summary>
-/// The first game controller SDL finds, for rumble and its motion sensor. SDL's gamepad subsystem
-/// runs on its own, without SDL video or events: each frame the controllers are updated, and twice a
-/// second a missing controller is looked for or a vanished one let go. When SDL cannot start, there
-/// is no <see cref="SdlGamepads"/> at all (one warning says why).
+/// The first game controller SDL finds: its buttons and sticks for the input layer, its rumble and
+/// its motion sensor. SDL's gamepad subsystem runs on its own, without SDL video or events: at the
+/// start of each frame the input layer polls it, which updates the controllers, and twice a second a
+/// missing controller is looked for or a vanished one let go (so plugging one in or pulling it out
+/// works while the game runs). When SDL cannot start, there is no <see cref="SdlGamepads"/> at all
+/// (one warning says why).
 /// </summary>
-internal sealed unsafe class SdlGamepads : IFrameTicker, IDisposable
+internal sealed unsafe class SdlGamepads : IGamepad, IDisposable
 {
     private const float RescanSeconds = 0.5f;
 
@@ -26,6 +28,8 @@ internal sealed unsafe class SdlGamepads : IFrameTicker, IDisposable
 
     /// <summary>Whether a controller is connected now.</summary>
     public bool HasPad => pad != null;
+
+    bool IGamepad.IsConnected => !disposed && pad != null;
 
     /// <summary>Whether the connected controller reports acceleration.</summary>
     public bool HasAccelerometer => pad != null && hasAccelerometer;
@@ -55,7 +59,7 @@ internal sealed unsafe class SdlGamepads : IFrameTicker, IDisposable
         }
     }
 
-    public void Tick()
+    public void Poll()
     {
         if (disposed)
         {
@@ -81,6 +85,23 @@ internal sealed unsafe class SdlGamepads : IFrameTicker, IDisposable
         {
             Open();
         }
+    }
+
+    // The engine's buttons and axes are numbered as SDL numbers its own, up to the D-pad.
+    public bool GetButton(GamepadButton button) =>
+        !disposed && pad != null && button <= GamepadButton.DPadRight && SDL_GetGamepadButton(pad, (SDL_GamepadButton)(int)button);
+
+    public float GetAxis(GamepadAxis axis)
+    {
+        if (disposed || pad == null)
+        {
+            return 0f;
+        }
+
+        var raw = SDL_GetGamepadAxis(pad, (SDL_GamepadAxis)(int)axis) / 32767f;
+
+        // SDL's stick y grows downwards; the engine's grows upwards.
+        return axis is GamepadAxis.LeftY or GamepadAxis.RightY ? -raw : raw;
     }
 
     /// <summary>Rumbles both motors for <paramref name="milliseconds"/>; false when there is no controller or it cannot rumble.</summary>

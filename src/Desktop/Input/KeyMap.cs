@@ -67,6 +67,7 @@ public static class KeyMap
             (KeyCode.Backspace, KeyboardKey.Backspace),
             (KeyCode.Tab, KeyboardKey.Tab),
             (KeyCode.Return, KeyboardKey.Enter),
+            (KeyCode.KeypadEnter, KeyboardKey.KpEnter),
             (KeyCode.Space, KeyboardKey.Space),
             (KeyCode.Delete, KeyboardKey.Delete),
             (KeyCode.Insert, KeyboardKey.Insert),

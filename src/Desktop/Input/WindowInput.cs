@@ -6,7 +6,8 @@ namespace GunSim.Desktop;
 
 /// <summary>
 /// Moves the window's mouse and keyboard into the engine's <see cref="InputState"/>: the left button is
-/// the touch, y is flipped to the engine's bottom-left origin, the wheel scrolls, Esc is the back key.
+/// the touch, the right button the secondary one, y is flipped to the engine's bottom-left origin,
+/// the wheel scrolls, Esc is the back key.
 /// Read after every event poll (the host polls between frames too), so a press and a release that
 /// land in different polls of one frame both reach the game; a click that came and went inside a
 /// single poll is recovered from the X server's own button events.
@@ -90,6 +91,17 @@ internal sealed class WindowInput : IDisposable
                 tapHeld = true;
                 tapAt = engine;
             }
+        }
+
+        // The right button aims in the gun camera mode; it is no touch.
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right))
+        {
+            input.SecondaryPress();
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Right))
+        {
+            input.SecondaryRelease();
         }
 
         var wheel = Raylib.GetMouseWheelMoveV();

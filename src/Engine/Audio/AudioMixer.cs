@@ -13,7 +13,7 @@ namespace GunSim.Engine;
 /// frame, the mixer publishes what plays to it, and the device mixes that on its own thread with a
 /// short buffer (sources and this mixer stay the main thread's; nothing is locked). A caller that
 /// wants to pull samples by hand instead sets <see cref="PulledByDevice"/> and calls
-/// <see cref="Render"/>; the frame-driven render then stops.
+/// <see cref="Render(Span{float})"/>; the frame-driven render then stops.
 /// </para>
 /// </summary>
 public sealed class AudioMixer : IFrameTicker
@@ -35,7 +35,7 @@ public sealed class AudioMixer : IFrameTicker
 
     internal AudioMixer(EngineRuntime runtime) => this.runtime = runtime;
 
-    /// <summary>True when samples are pulled by hand through <see cref="Render"/>; the frame-driven render stops.</summary>
+    /// <summary>True when samples are pulled by hand through <see cref="Render(Span{float})"/>; the frame-driven render stops.</summary>
     public bool PulledByDevice { get; set; }
 
     /// <summary>The mixer on the audio device's thread that plays what this one publishes; null without a device.</summary>

@@ -76,9 +76,11 @@ public abstract class EngineObject
         where T : EngineObject => Instantiator.Clone(original, parent, position, rotation, true);
 
     /// <summary>First live, active component of exactly or derived from T among the current runtime's loaded scenes.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = StaticFace.Reason)]
     public static T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class => EngineRuntime.Current.FindObjectOfType<T>(includeInactive);
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = StaticFace.Reason)]
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false)
         where T : class => EngineRuntime.Current.FindObjectsOfType<T>(includeInactive);
 

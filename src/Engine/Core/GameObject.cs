@@ -197,6 +197,7 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Finds a root-level object by name among the current runtime's loaded scenes.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = StaticFace.Reason)]
     public static GameObject? Find(string name) => EngineRuntime.Current.Find(name);
 
     /// <summary>All components, transform first, in the order they were added.</summary>

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace GunSim.Engine;
 
-/// <summary>Read-only view of this frame's input; the mouse stands in for a single touch.</summary>
+/// <summary>
+/// Read-only view of this frame's input. The mouse's left button (0) stands in for a single touch;
+/// its right button (1) is read here but reaches no UI control.
+/// </summary>
 public static class Input
 {
     private static InputState S => EngineRuntime.Current.Input;
@@ -15,11 +18,36 @@ public static class Input
 
     public static bool anyKeyDown => S.AnyKeyDown;
 
-    public static bool GetMouseButton(int button) => button == 0 && S.PointerHeld;
+    public static bool GetMouseButton(int button) => button switch
+    {
+        0 => S.PointerHeld,
+        1 => S.SecondaryHeld,
+        _ => false,
+    };
 
-    public static bool GetMouseButtonDown(int button) => button == 0 && S.PointerDown;
+    public static bool GetMouseButtonDown(int button) => button switch
+    {
+        0 => S.PointerDown,
+        1 => S.SecondaryDown,
+        _ => false,
+    };
 
-    public static bool GetMouseButtonUp(int button) => button == 0 && S.PointerUp;
+    public static bool GetMouseButtonUp(int button) => button switch
+    {
+        0 => S.PointerUp,
+        1 => S.SecondaryUp,
+        _ => false,
+    };
+
+    public static bool gamepadConnected => S.Gamepad.IsConnected;
+
+    public static bool GetGamepadButton(GamepadButton button) => S.Gamepad.GetButton(button);
+
+    public static bool GetGamepadButtonDown(GamepadButton button) => S.Gamepad.GetButtonDown(button);
+
+    public static bool GetGamepadButtonUp(GamepadButton button) => S.Gamepad.GetButtonUp(button);
+
+    public static float GetGamepadAxis(GamepadAxis axis) => S.Gamepad.GetAxis(axis);
 
     public static bool GetKey(KeyCode key) => S.GetKey(key);
 

@@ -3,9 +3,11 @@ using System.Numerics;
 namespace GunSim.Engine;
 
 /// <summary>
-/// This frame's pointer, key and accelerometer state. The backend (or a test) reports events at any
-/// time; <see cref="BeginFrame"/> turns them into the frame's presses and releases, so a press and a
-/// release that arrive between two frames are both seen.
+/// This frame's pointer, key, controller and accelerometer state. The backend (or a test) reports
+/// events at any time; <see cref="BeginFrame"/> turns them into the frame's presses and releases, so a
+/// press and a release that arrive between two frames are both seen. A controller button may stand
+/// for a key (<see cref="AliasGamepadButton"/>): the phone's back key is Esc on the keyboard and B on
+/// a pad, and code that asks for the key hears both.
 /// </summary>
 public sealed class InputState
 {
@@ -15,9 +17,13 @@ public sealed class InputState
     private readonly bool[] upNext = new bool[KeyCount];
     private readonly bool[] down = new bool[KeyCount];
     private readonly bool[] up = new bool[KeyCount];
+    private readonly KeyCode[] keyForButton = new KeyCode[GamepadState.ButtonCount];
     private bool pointerHeld;
     private bool pointerDownNext;
     private bool pointerUpNext;
+    private bool secondaryHeld;
+    private bool secondaryDownNext;
+    private bool secondaryUpNext;
     private Vector2 scrollNext;
 
     /// <summary>Pointer position in screen pixels, origin at the bottom-left corner, y up.</summary>
@@ -28,6 +34,16 @@ public sealed class InputState
     public bool PointerDown { get; private set; }
 
     public bool PointerUp { get; private set; }
+
+    /// <summary>The mouse's right button (aiming); it is no touch and reaches no UI control.</summary>
+    public bool SecondaryHeld => secondaryHeld;
+
+    public bool SecondaryDown { get; private set; }
+
+    public bool SecondaryUp { get; private set; }
+
+    /// <summary>The game controller, read at the start of each frame.</summary>
+    public GamepadState Gamepad { get; } = new();
 
     /// <summary>Wheel movement this frame (y positive away from the user).</summary>
     public Vector2 Scroll { get; private set; }
@@ -51,6 +67,27 @@ public sealed class InputState
         PointerPosition = screenPosition;
         pointerHeld = false;
         pointerUpNext = true;
+    }
+
+    public void SecondaryPress()
+    {
+        secondaryHeld = true;
+        secondaryDownNext = true;
+    }
+
+    public void SecondaryRelease()
+    {
+        secondaryHeld = false;
+        secondaryUpNext = true;
+    }
+
+    /// <summary>Makes a controller button press and release <paramref name="key"/> as well (<see cref="KeyCode.None"/> undoes it).</summary>
+    public void AliasGamepadButton(GamepadButton button, KeyCode key)
+    {
+        if ((uint)button < GamepadState.ButtonCount)
+        {
+            keyForButton[(int)button] = key;
+        }
     }
 
     public void AddScroll(Vector2 delta) => scrollNext += delta;
@@ -86,6 +123,25 @@ public sealed class InputState
     /// <summary>Latches the events reported since the last frame.</summary>
     public void BeginFrame()
     {
+        Gamepad.BeginFrame();
+        for (var b = 0; b < keyForButton.Length; b++)
+        {
+            var key = keyForButton[b];
+            if (key == KeyCode.None)
+            {
+                continue;
+            }
+
+            if (Gamepad.GetButtonDown((GamepadButton)b))
+            {
+                KeyPress(key);
+            }
+            else if (Gamepad.GetButtonUp((GamepadButton)b))
+            {
+                KeyRelease(key);
+            }
+        }
+
         AnyKeyDown = false;
         for (var i = 0; i < KeyCount; i++)
         {
@@ -100,6 +156,10 @@ public sealed class InputState
         PointerUp = pointerUpNext;
         pointerDownNext = false;
         pointerUpNext = false;
+        SecondaryDown = secondaryDownNext;
+        SecondaryUp = secondaryUpNext;
+        secondaryDownNext = false;
+        secondaryUpNext = false;
         Scroll = scrollNext;
         scrollNext = Vector2.Zero;
     }

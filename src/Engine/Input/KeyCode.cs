@@ -46,6 +46,7 @@ public enum KeyCode
     Y,
     Z,
     Delete = 127,
+    KeypadEnter = 271,
     UpArrow = 273,
     DownArrow,
     RightArrow,

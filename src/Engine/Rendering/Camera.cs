@@ -14,6 +14,7 @@ public sealed class Camera : Behaviour
     private float aspectOverride = -1f;
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera of the current runtime; null when none.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = StaticFace.Reason)]
     public static Camera? main => EngineRuntime.Current.Render.FindMainCamera();
 
     private protected override void OnAttached(EngineRuntime runtime) => runtime.Render.Cameras.Add(this);

@@ -7,10 +7,10 @@ namespace GunSim.Engine;
 /// </summary>
 public static class SystemOrder
 {
-    /// <summary>Early update: game controllers, read fresh before anything that uses them.</summary>
-    public const int Controllers = -300;
-
-    /// <summary>Early update: feeds that turn device readings into this frame's input (the accelerometer).</summary>
+    /// <summary>
+    /// Early update: feeds that turn device readings into this frame's input (the accelerometer). Game
+    /// controllers need no order: the input polls them as the frame begins, before every system.
+    /// </summary>
     public const int InputFeeds = -250;
 
     /// <summary>Early update: stand-ins that keep their own pieces on screen (toast, service overlay).</summary>

@@ -27,14 +27,10 @@ public sealed class AsyncOperation : YieldInstruction
 
     public int priority { get; set; }
 
-    /// <summary>Raised on the main thread when the load has finished.</summary>
-    public event Action<AsyncOperation>? completed;
-
     internal void Complete()
     {
         progress = 1f;
         isDone = true;
-        completed?.Invoke(this);
     }
 }
 

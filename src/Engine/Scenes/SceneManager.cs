@@ -15,10 +15,4 @@ public static class SceneManager
     public static AsyncOperation LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => S.RequestAsync(buildIndex, mode);
 
     public static bool IsRegistered(int buildIndex) => S.IsRegistered(buildIndex);
-
-    public static event Action<Scene, LoadSceneMode>? sceneLoaded
-    {
-        add => S.SceneLoaded += value;
-        remove => S.SceneLoaded -= value;
-    }
 }

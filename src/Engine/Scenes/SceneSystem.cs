@@ -29,8 +29,6 @@ internal sealed class SceneSystem
 
     public IReadOnlyList<Scene> LoadedScenes => loaded;
 
-    public event Action<Scene, LoadSceneMode>? SceneLoaded;
-
     public void Register(int buildIndex, string name, Action<EngineRuntime> build) => registry[buildIndex] = (name, build);
 
     public bool IsRegistered(int buildIndex) => registry.ContainsKey(buildIndex);
@@ -125,7 +123,6 @@ internal sealed class SceneSystem
         }
 
         scene.isLoaded = true;
-        SceneLoaded?.Invoke(scene, mode);
         return true;
     }
 

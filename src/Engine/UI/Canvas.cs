@@ -81,6 +81,7 @@ public sealed class Canvas : MonoBehaviour
     }
 
     /// <summary>Lays out every canvas now (layout groups and size fitters), as a frame would.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = StaticFace.Reason)]
     public static void ForceUpdateCanvases() => EngineRuntime.Current.Ui.UpdateLayout();
 
     /// <summary>Fits a root screen-space canvas to the current screen.</summary>

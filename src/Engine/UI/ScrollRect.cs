@@ -109,6 +109,66 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         wheelPending = Vector2.Zero;
     }
 
+    /// <summary>
+    /// Scrolls the least distance that shows all of <paramref name="child"/> (a rectangle inside the
+    /// content) in the view, without going past the content's ends; a child taller than the view
+    /// shows its top. Stops any glide.
+    /// </summary>
+    public void ScrollIntoView(RectTransform child)
+    {
+        ArgumentNullException.ThrowIfNull(child);
+        if (content is null || !child.IsChildOf(content))
+        {
+            return;
+        }
+
+        UpdateBounds();
+        var m = child.localToWorldMatrix * ViewRect.worldToLocalMatrix;
+        var r = child.rect;
+        var a = Vector3.Transform(new Vector3(r.xMin, r.yMin, 0f), m);
+        var b = Vector3.Transform(new Vector3(r.xMax, r.yMax, 0f), m);
+        var min = Vector2.Min(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        var max = Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        var delta = Vector2.Zero;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var lo = VectorAxis.Get(min, axis);
+            var hi = VectorAxis.Get(max, axis);
+            var viewLo = axis == 0 ? viewBounds.xMin : viewBounds.yMin;
+            var viewHi = axis == 0 ? viewBounds.xMax : viewBounds.yMax;
+            float move;
+            if (hi - lo > viewHi - viewLo)
+            {
+                // Too big to show whole: show its top (or its left end).
+                move = axis == 1 ? viewHi - hi : viewLo - lo;
+            }
+            else if (hi > viewHi)
+            {
+                move = viewHi - hi;
+            }
+            else if (lo < viewLo)
+            {
+                move = viewLo - lo;
+            }
+            else
+            {
+                move = 0f;
+            }
+
+            delta = VectorAxis.With(delta, axis, move);
+        }
+
+        velocityValue = Vector2.Zero;
+        if (delta == Vector2.Zero)
+        {
+            return;
+        }
+
+        var position = content.anchoredPosition + delta;
+        position += CalculateOffset(position - content.anchoredPosition);
+        SetContentAnchoredPosition(position);
+    }
+
     public virtual void OnInitializePotentialDrag(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);

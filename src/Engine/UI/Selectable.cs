@@ -3,7 +3,8 @@ namespace GunSim.Engine;
 /// <summary>
 /// Base of the controls. Tracks the pointer (over, held) and shows the state by tinting its target
 /// graphic: normal, highlighted while hovered, pressed while held, disabled when not interactable
-/// (itself, or a canvas group above it).
+/// (itself, or a canvas group above it). A control can also hold the keyboard and controller focus
+/// (see <see cref="EventSystem.Navigate"/>): Enter then submits it.
 /// </summary>
 public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
@@ -73,6 +74,26 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
             RefreshState(instant: true);
         }
     }
+
+    /// <summary>
+    /// This control takes the focus when its screen or popup comes up and nothing there has it yet
+    /// (the main button of a popup, the first card of a list).
+    /// </summary>
+    public bool defaultFocus;
+
+    /// <summary>Whether this control has the keyboard and controller focus.</summary>
+    public bool isFocused => ReferenceEquals(EventSystem.current.currentSelectable, this);
+
+    /// <summary>Gives this control the focus (scrolling it into view inside a list).</summary>
+    public void Select() => EventSystem.current.SetSelectedGameObject(gameObject);
+
+    /// <summary>Enter or the controller's confirm button while this control has the focus.</summary>
+    public virtual void OnSubmit()
+    {
+    }
+
+    /// <summary>A focus move while this control has the focus; true when the control used it itself (a slider steps its value).</summary>
+    public virtual bool OnMove(MoveDirection direction) => false;
 
     /// <summary>The state shown now.</summary>
     public SelectionState currentSelectionState => StateFor(IsInteractable());
@@ -154,10 +175,12 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     {
         stateShown = false;
         RefreshState(instant: true);
+        EventSystem.current.Focus.Register(this);
     }
 
     protected override void OnDisable()
     {
+        EventSystem.current.Focus.Unregister(this);
         isPointerDown = false;
         isPointerInside = false;
         stateShown = false;

@@ -147,6 +147,26 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         eventData.useDragThreshold = false;
     }
 
+    /// <summary>With the focus, the keys along the slider step its value by a tenth (by one for whole numbers).</summary>
+    public override bool OnMove(MoveDirection direction)
+    {
+        var horizontal = direction is MoveDirection.Left or MoveDirection.Right;
+        if (horizontal != (Axis == 0) || !IsActive() || !IsInteractable())
+        {
+            return false;
+        }
+
+        var towardsEnd = direction is MoveDirection.Right or MoveDirection.Up;
+        if (Reversed)
+        {
+            towardsEnd = !towardsEnd;
+        }
+
+        var step = wholeNumbersField ? 1f : (maxValueField - minValueField) / 10f;
+        value = valueField + (towardsEnd ? step : -step);
+        return true;
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();

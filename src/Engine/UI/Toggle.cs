@@ -81,6 +81,15 @@ public class Toggle : Selectable, IPointerClickHandler
         isOn = !isOn;
     }
 
+    /// <summary>Enter or the controller's confirm button on the focused toggle flips it, as a click does.</summary>
+    public override void OnSubmit()
+    {
+        if (IsActive() && IsInteractable())
+        {
+            isOn = !isOn;
+        }
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();

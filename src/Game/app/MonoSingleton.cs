@@ -7,6 +7,7 @@ public abstract class MonoSingleton<T> : MonoBehaviour
 {
     private static T? m_Instance;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = "a static face: a missing singleton is made in the current runtime")]
     public static T Instance
     {
         get

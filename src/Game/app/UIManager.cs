@@ -20,6 +20,8 @@ public class UIManager : MonoSingleton<UIManager>
 
     public RateUs? rateUs;
 
+    private readonly List<RaycastResult> backProbe = new();
+
     protected override void Start()
     {
         OnInit();
@@ -151,8 +153,14 @@ public class UIManager : MonoSingleton<UIManager>
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape))
+        if (!Controls.Down(ControlAction.Back) || !IsOnTop())
         {
+            return;
+        }
+
+        if (rateUs != null && rateUs.gameObject.activeSelf)
+        {
+            rateUs.OnHide();
             return;
         }
 
@@ -171,6 +179,24 @@ public class UIManager : MonoSingleton<UIManager>
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// Whether this scene's screens are what the user sees: an advertisement, a system dialog or a
+    /// stand-in system page over them takes the back key for itself.
+    /// </summary>
+    private bool IsOnTop()
+    {
+        var screen = arrScreens.Length > 0 ? arrScreens[0] : null;
+        var canvas = screen != null ? screen.transform.parent : null;
+        if (canvas == null)
+        {
+            return true;
+        }
+
+        backProbe.Clear();
+        EventSystem.current.RaycastAll(new Vector2(Screen.width / 2f, Screen.height / 2f), backProbe);
+        return backProbe.Count == 0 || backProbe[0].gameObject is not { } top || top.transform.IsChildOf(canvas);
     }
 
     private static string KeyOf<T>() => typeof(T).FullName ?? typeof(T).Name;

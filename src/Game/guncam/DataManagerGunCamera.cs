@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using GunSim.Platform.Clock;
 
 namespace GunCam;
 
@@ -102,7 +103,8 @@ public class DataManagerGunCamera : MonoBehaviour
     internal void SetAside(string key, string reason)
     {
         var text = PlayerPrefs.GetString(key);
-        var stamp = DateTime.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var clock = Runtime.Services.Get<IWallClock>() ?? SystemWallClock.Instance;
+        var stamp = clock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         var target = $"{key}.corrupt-{stamp}";
         for (var n = 2; PlayerPrefs.HasKey(target); n++)
         {

@@ -10,7 +10,12 @@ public class ShootUI : MonoBehaviour, IPointerDownHandler, IPointerUpHandler
 
     public GameObject? handTutorial;
 
-    public void OnPointerDown(PointerEventData eventData)
+    public void OnPointerDown(PointerEventData eventData) => Press();
+
+    public void OnPointerUp(PointerEventData eventData) => Release();
+
+    /// <summary>Starts the trigger as a press on the area does (the fire key and the controller's trigger come here too).</summary>
+    public void Press()
     {
         if (handTutorial != null)
         {
@@ -29,7 +34,7 @@ public class ShootUI : MonoBehaviour, IPointerDownHandler, IPointerUpHandler
         }
     }
 
-    public void OnPointerUp(PointerEventData eventData)
+    public void Release()
     {
         if (UIController.instance != null)
         {

@@ -250,6 +250,18 @@ public class ScreenInGame : ScreenBase, IWeaponScreen
 
     public void SetCamSize(float size) => camSize = size;
 
+    /// <summary>The back key leaves the gun for the home screen, as the home button does.</summary>
+    public override bool OnBack()
+    {
+        if (!isShowing)
+        {
+            return false;
+        }
+
+        OnBtnHomeClick();
+        return true;
+    }
+
     public void OnBtnHomeClick() => AdGate.ShowAdUnit(
         () =>
         {

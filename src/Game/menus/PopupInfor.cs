@@ -68,6 +68,18 @@ public class PopupInfor : PopupBase
     /// <summary>Closes after an interstitial (or at once when none is shown).</summary>
     public void OnClose() => AdGate.ShowAdUnit(hide, ClosePlacement);
 
+    /// <summary>The back key closes the popup as its button does.</summary>
+    public override bool OnBack()
+    {
+        if (!IsShown)
+        {
+            return false;
+        }
+
+        OnClose();
+        return true;
+    }
+
     private static void SetText(Text? text, string value)
     {
         if (text != null)

@@ -25,6 +25,18 @@ public class PopupReload : PopupBase
 
     public void OnClickReload() => AdGate.ShowAdUnit(reload, ReloadPlacement);
 
+    /// <summary>The back key puts the popup away without reloading; the next back goes home.</summary>
+    public override bool OnBack()
+    {
+        if (!IsShown)
+        {
+            return false;
+        }
+
+        OnHide();
+        return true;
+    }
+
     private void Reload()
     {
         var player = GameManager.Instance.player;

@@ -24,6 +24,18 @@ public class PopupRemoveAds : PopupBase
 
     public void OnBtnCloseClick() => animation.Close(tfContent);
 
+    /// <summary>The back key closes the popup as its close button does.</summary>
+    public override bool OnBack()
+    {
+        if (!IsShown)
+        {
+            return false;
+        }
+
+        OnBtnCloseClick();
+        return true;
+    }
+
     public void OnBtnRemoveAdsClick()
     {
     }

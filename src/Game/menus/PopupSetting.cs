@@ -97,6 +97,18 @@ public class PopupSetting : PopupBase
         AudioManager.Instance.PlayOnceShot(AudioType.CLICK);
     }
 
+    /// <summary>The back key closes the popup as its close button does.</summary>
+    public override bool OnBack()
+    {
+        if (!IsShown)
+        {
+            return false;
+        }
+
+        OnBtnCloseClick();
+        return true;
+    }
+
     public void OnBtnRateClick()
     {
         if (objBtnRateUs != null)

@@ -58,6 +58,18 @@ public class PopupUnlockWeapon : PopupBase
 
     public void OnBtnCloseClick() => animation.Close(tfContent);
 
+    /// <summary>The back key closes the popup as its close button does.</summary>
+    public override bool OnBack()
+    {
+        if (!IsShown)
+        {
+            return false;
+        }
+
+        OnBtnCloseClick();
+        return true;
+    }
+
     /// <summary>
     /// Asks for a rewarded video. Its completion runs only once the reward is earned; until then the
     /// popup stays open and nothing is counted.

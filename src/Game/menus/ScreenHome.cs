@@ -240,6 +240,19 @@ public class ScreenHome : ScreenBase
         activity.StartActivity(intent);
     }
 
+    /// <summary>The back key closes the camera-permission panel (and the waiting overlay under it).</summary>
+    public override bool OnBack()
+    {
+        if (!isShowing || cameraPermissionPopup == null || !cameraPermissionPopup.activeSelf)
+        {
+            return false;
+        }
+
+        OnShoworHidePermission(false);
+        OnShoworHideWaiting(false);
+        return true;
+    }
+
     public void OnShoworHideWaiting(bool isShowing) => SetActive(waitingPopup, isShowing);
 
     public void OnShoworHidePermission(bool isShowing) => SetActive(cameraPermissionPopup, isShowing);
@@ -324,6 +337,13 @@ public class ScreenHome : ScreenBase
             }
 
             card.SetData(sameIndex ? 0 : i, entries[i]);
+
+            // The first card has the keyboard and controller focus when the list comes up.
+            if (cards.Count == 0 && card.GetComponent<Button>() is { } button)
+            {
+                button.defaultFocus = true;
+            }
+
             var t = card.transform;
             t.SetParent(parent, false);
             t.localPosition = Vector3.Zero;

@@ -113,6 +113,7 @@ public sealed class PermissionDialog : IPermissionPrompt
         var bottom = new Vector2(0.5f, 0f);
         var size = new Vector2(width - 56f, 52f);
         AllowButton = DeviceUi.Button(DeviceUi.Place("BtnAllow", card, bottom, new Vector2(0f, 170f), size), pill, ButtonColor, AllowLabel, AccentColor, () => Answer(PermissionAnswer.Granted));
+        AllowButton.defaultFocus = true;
         DenyButton = DeviceUi.Button(DeviceUi.Place("BtnDeny", card, bottom, new Vector2(0f, 108f), size), pill, ButtonColor, DenyLabel, AccentColor, () => Answer(PermissionAnswer.Denied));
         DontAskAgainButton = DeviceUi.Button(DeviceUi.Place("BtnDontAskAgain", card, bottom, new Vector2(0f, 46f), size), pill, ButtonColor, DontAskAgainLabel, AccentColor, () => Answer(PermissionAnswer.DeniedAndDontAskAgain));
         return canvas;

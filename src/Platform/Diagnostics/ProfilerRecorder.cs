@@ -45,6 +45,7 @@ public struct ProfilerRecorder : IDisposable
     };
 
     /// <summary>Starts recording a counter of the current runtime; <paramref name="capacity"/> samples are kept (one is enough here).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = "a static face: the counters of the current runtime")]
     public static ProfilerRecorder StartNew(ProfilerCategory category, string statName, int capacity = 1)
     {
         var recorder = default(ProfilerRecorder);

@@ -57,6 +57,7 @@ public abstract class SettingsPage : MonoBehaviour
         SystemUi.Box("Top Bar Edge", column, new Rect(0, 88, SystemUi.Reference.X, 1), SystemUi.Divider);
         page.ReturnButton = SystemUi.Button("Return", column, new Rect(40, 820, 460, 72), BackCaption, SystemUi.Accent, Color.white, 26);
         page.ReturnButton.onClick.AddListener(page.Close);
+        page.ReturnButton.defaultFocus = true;
         page.Build(column);
         return page;
     }

@@ -97,7 +97,9 @@ public sealed class ServiceOverlay : MonoBehaviour
         UiParts.Label(UiParts.Fill(tag, "Text"), "广告 AD", 40, White);
 
         var close = UiParts.Rect(root, "Close", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-300f, -130f), new Vector2(-30f, -30f));
-        closeCaption = UiParts.Button(close, string.Empty, 44, CloseColor, White, OnCloseClick).Caption;
+        var (closeButton, caption) = UiParts.Button(close, string.Empty, 44, CloseColor, White, OnCloseClick);
+        closeButton.defaultFocus = true;
+        closeCaption = caption;
 
         product = UiParts.Label(UiParts.Rect(root, "Product", new Vector2(0f, 0.58f), new Vector2(1f, 0.7f), Vector2.Zero, Vector2.Zero), string.Empty, 110, White, bold: true);
         slogan = UiParts.Label(UiParts.Rect(root, "Slogan", new Vector2(0f, 0.48f), new Vector2(1f, 0.57f), new Vector2(40f, 0f), new Vector2(-40f, 0f)), string.Empty, 64, White);
@@ -118,7 +120,7 @@ public sealed class ServiceOverlay : MonoBehaviour
 
     private void BuildBanner()
     {
-        var root = UiParts.Rect(transform, "Banner", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-480f, 0f), new Vector2(480f, 150f));
+        var root = UiParts.Rect(transform, "Banner", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-480f, 0f), new Vector2(480f, BannerArea.ReferenceHeight));
         banner = root.gameObject;
         bannerBack = UiParts.Image(root, Color.black, catchesPointer: true);
         bannerPicture = UiParts.Image(UiParts.Fill(root, "Picture", 6f), White);

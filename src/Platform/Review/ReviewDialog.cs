@@ -119,6 +119,7 @@ public sealed class ReviewDialog : MonoBehaviour
         LaterButton.onClick.AddListener(Later);
         SubmitButton = SystemUi.Button("Submit", card, new Rect(CardWidth - 220, 270, 196, 48), SubmitCaption, SubmitOff, Color.white, 22);
         SubmitButton.onClick.AddListener(Submit);
+        SubmitButton.defaultFocus = true;
         submitBackground = SubmitButton.GetComponent<Image>();
     }
 }

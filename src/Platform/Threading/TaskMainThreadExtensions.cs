@@ -9,6 +9,7 @@ namespace GunSim.Platform.Threading;
 /// </summary>
 public static class TaskMainThreadExtensions
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = "a static face: a task carries no runtime, so the continuation goes to the current one")]
     public static void ContinueWithOnMainThread(this Task task, Action<Task> continuation)
     {
         ArgumentNullException.ThrowIfNull(task);
@@ -23,6 +24,7 @@ public static class TaskMainThreadExtensions
             TaskScheduler.Default);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = "a static face: a task carries no runtime, so the continuation goes to the current one")]
     public static void ContinueWithOnMainThread<T>(this Task<T> task, Action<Task<T>> continuation)
     {
         ArgumentNullException.ThrowIfNull(task);

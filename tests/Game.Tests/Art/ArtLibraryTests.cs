@@ -63,6 +63,28 @@ public class ArtLibraryTests(RenderedArtFixture art) : IClassFixture<RenderedArt
         }
     }
 
+    // The weather's particles are drawn as quads over the view: paint on a picture's edge shows as a hard seam.
+    [Theory]
+    [InlineData("fx/fog")]
+    [InlineData("fx/raindrop")]
+    [InlineData("fx/snowflake")]
+    public void WeatherParticlesFadeToNothingAlongEveryEdge(string key)
+    {
+        var p = art.First[key];
+        var edge = 0;
+        for (var x = 0; x < p.Width; x++)
+        {
+            edge = Math.Max(edge, Math.Max(p.Alpha(x, 0), p.Alpha(x, p.Height - 1)));
+        }
+
+        for (var y = 0; y < p.Height; y++)
+        {
+            edge = Math.Max(edge, Math.Max(p.Alpha(0, y), p.Alpha(p.Width - 1, y)));
+        }
+
+        Assert.True(edge <= 2, $"{key} has alpha {edge} on its edge");
+    }
+
     [Fact]
     public void EveryGunAndWeaponNameHasItsPictures()
     {

@@ -140,6 +140,31 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
+    public void ALockedCardsShadeIsRoundedAndStaysInsideTheFrame()
+    {
+        using var run = new MainSceneRun();
+        var card = run.Home.gunItems.First(c => !c.isUnlock);
+        var shade = card.objLock!.GetComponent<Image>()!;
+        var texture = shade.sprite!.texture!;
+        var (w, h) = (texture.width - 1, texture.height - 1);
+        foreach (var (x, y) in new[] { (0, 0), (w, 0), (0, h), (w, h), (3, 3), (w - 3, h - 3) })
+        {
+            Assert.True(texture.GetPixel(x, y).a < 0.01f, $"the shade is drawn at its corner ({x}, {y})");
+        }
+
+        Assert.Equal(1f, texture.GetPixel(w / 2, h / 2).a);
+
+        // The frame's outline starts 14 pixels into its 400 × 300 picture, stretched over the card.
+        var lockRect = ((RectTransform)card.objLock.transform).rect;
+        var cardRect = ((RectTransform)card.transform).rect;
+        Assert.True((cardRect.width - lockRect.width) / 2f >= 14f / 400f * cardRect.width);
+        Assert.True((cardRect.height - lockRect.height) / 2f >= 14f / 300f * cardRect.height);
+
+        // Drawn at the size it was made for (halved), so its round corners are not squashed.
+        Assert.Equal(texture.width / (float)texture.height, lockRect.width / lockRect.height, 2);
+    }
+
+    [Fact]
     public void EveryCardCarriesTheFrameOfItsRarityAndItsGunPicture()
     {
         using var run = new MainSceneRun();

@@ -8,6 +8,12 @@ namespace GunSim.Engine;
 /// first object from there up the hierarchy that handles it. A press and release over the same
 /// object is a click; moving the held pointer past the drag threshold starts a drag, which takes the
 /// press away from a button underneath (no click follows). One per runtime.
+/// <para>
+/// It also keeps the keyboard and controller focus: which control Enter would press, drawn with a
+/// ring. The game moves it (<see cref="Navigate"/>, <see cref="SelectNext"/>) and presses it
+/// (<see cref="Submit"/>) from its own keys; a mouse press on a control moves the focus there and
+/// hides the ring until the next focus key.
+/// </para>
 /// </summary>
 public sealed class EventSystem : IFrameTicker
 {
@@ -23,9 +29,11 @@ public sealed class EventSystem : IFrameTicker
     {
         this.runtime = runtime;
         this.ui = ui;
+        Focus = new FocusNavigator(ui);
     }
 
     /// <summary>The event system of the current runtime.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = StaticFace.Reason)]
     public static EventSystem current => EngineRuntime.Current.Ui.Events;
 
     /// <summary>When false the UI receives no pointer events.</summary>
@@ -36,6 +44,67 @@ public sealed class EventSystem : IFrameTicker
 
     /// <summary>The pointer as of the last frame's events.</summary>
     public PointerEventData pointerEventData => pointer;
+
+    /// <summary>The object of the control that has the focus, or null.</summary>
+    public GameObject? currentSelectedGameObject => Focus.Selected?.gameObject;
+
+    /// <summary>The control that has the focus, or null.</summary>
+    public Selectable? currentSelectable => Focus.Selected;
+
+    /// <summary>Whether the focus ring is drawn (it hides after a mouse press and comes back with the next focus key).</summary>
+    public bool focusRingVisible
+    {
+        get => Focus.RingVisible;
+        set => Focus.RingVisible = value;
+    }
+
+    /// <summary>Whether the ring is on screen at the moment.</summary>
+    public bool focusRingShown => Focus.Ring.IsShown;
+
+    /// <summary>The ring's object while there is one (its rectangle is where it is drawn).</summary>
+    public RectTransform? focusRing => Focus.Ring.Root;
+
+    /// <summary>The ring's colour.</summary>
+    public Color focusRingColor
+    {
+        get => Focus.Ring.Color;
+        set => Focus.Ring.Color = value;
+    }
+
+    /// <summary>Changes whenever the focus moves or its ring appears or goes.</summary>
+    public int focusVersion => Focus.Version;
+
+    internal FocusNavigator Focus { get; }
+
+    /// <summary>Gives the focus to the control on <paramref name="go"/> (null takes it away); a control in a list scrolls into view.</summary>
+    public void SetSelectedGameObject(GameObject? go) => Focus.Select(go?.GetComponent<Selectable>(), scroll: true);
+
+    /// <summary>Moves the focus one step that way, to the nearest control the pointer could press; shows the ring.</summary>
+    public bool Navigate(MoveDirection direction) => Focus.Navigate(direction);
+
+    /// <summary>Moves the focus to the next (or previous) control in reading order; shows the ring.</summary>
+    public bool SelectNext(bool backwards = false) => Focus.SelectNext(backwards);
+
+    /// <summary>Presses the focused control as a click would; false when nothing has the focus.</summary>
+    public bool Submit()
+    {
+        Focus.RingVisible = true;
+        return Focus.Submit();
+    }
+
+    /// <summary>Whether the pointer could press this control now (active, interactable, not covered).</summary>
+    public bool CanFocus(Selectable selectable)
+    {
+        ArgumentNullException.ThrowIfNull(selectable);
+        return Focus.IsReachable(selectable, out _);
+    }
+
+    /// <summary>Whether a press at the centre of <paramref name="target"/> would land on it (or on something inside it) now.</summary>
+    public bool CanReach(RectTransform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return Focus.IsReachable(target, out _);
+    }
 
     /// <summary>Whether the pointer is over a UI graphic that catches it (as of this frame's events).</summary>
     public bool IsPointerOverGameObject() => enabled && pointer.pointerCurrentRaycast.isValid;
@@ -99,10 +168,32 @@ public sealed class EventSystem : IFrameTicker
         {
             ExecuteEvents.ExecuteHierarchy(over, pointer, ExecuteEvents.scrollHandler);
         }
+
+        Focus.Refresh();
+    }
+
+    /// <summary>A press moves the focus to the control pressed (if any) and hides the ring.</summary>
+    private void FocusPressed(GameObject? over)
+    {
+        Focus.RingVisible = false;
+        for (var t = over?.transform; t is not null; t = t.parent)
+        {
+            var s = t.gameObject.GetComponent<Selectable>();
+            if (s is not null && s.isActiveAndEnabled)
+            {
+                if (s.IsInteractable())
+                {
+                    Focus.Select(s, scroll: false);
+                }
+
+                return;
+            }
+        }
     }
 
     private void Press(GameObject? over)
     {
+        FocusPressed(over);
         pointer.eligibleForClick = true;
         pointer.dragging = false;
         pointer.useDragThreshold = true;

@@ -78,6 +78,7 @@ public static class GunCameraScene
         ui.weaponSelector = selector;
         ui.cameraView = view;
         GunCameraHud.Build(ui, (RectTransform)canvasGo.transform, selector);
+        canvasGo.AddComponent<GunCameraControls>().ui = ui;
     }
 
     /// <summary>The surface far in front of the camera: a collider for the rays and the renderer the picture is painted on.</summary>

@@ -18,6 +18,8 @@ public static class LoadingScene
         new GameObject(runtime, "GunCam.Master").AddComponent<GunCam.Master>();
         new GameObject(runtime, "ContentWarmup").AddComponent<ContentWarmup>();
         AudioObjects.Ensure(runtime, null);
+        MenuNavigation.Ensure(runtime);
+        PauseScreenBuilder.Ensure(runtime);
 
         var canvas = UiBuild.Canvas(runtime, "Loading Canvas", 0);
         var root = (RectTransform)canvas.transform;

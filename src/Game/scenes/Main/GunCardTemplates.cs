@@ -8,6 +8,9 @@ internal static class GunCardTemplates
 {
     public static readonly Vector2 CardSize = new(244f, 196f);
 
+    /// <summary>The frame picture's 14-pixel margin (of 400 × 300) on a card, where the locked shade starts.</summary>
+    public static readonly Vector2 ShadeInset = new(9f, 9.5f);
+
     public static GameObject GunItem(EngineRuntime runtime) => Build<GunItem>(runtime, "GunItem", withHand: true);
 
     public static GameObject GunCameraItem(EngineRuntime runtime) => Build<GunCameraItem>(runtime, "GunCameraItem", withHand: false);
@@ -32,8 +35,9 @@ internal static class GunCardTemplates
         var nameBand = UiBuild.Band("Name", rt, top: false, height: 36f, offset: 14f);
         card.tmpName = UiBuild.Text(nameBand, name, 21, UiBuild.TextColor, TextAnchor.MiddleCenter, bold: true);
 
-        var lockRt = UiBuild.Stretch("Lock", rt, 7f, 7f, 7f, 7f);
-        UiBuild.Image(lockRt, UiBuild.Art("ui/white"), new Color(0.02f, 0.03f, 0.06f, 0.62f));
+        // The shade follows the frame's rounded outline, inset by its margin, so no corner shows past it.
+        var lockRt = UiBuild.Stretch("Lock", rt, ShadeInset.X, ShadeInset.X, ShadeInset.Y, ShadeInset.Y);
+        UiBuild.Image(lockRt, SceneArt.CardShade, new Color(0.02f, 0.03f, 0.06f, 0.62f));
         UiBuild.Image(UiBuild.Place("LockIcon", lockRt, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(58f, 58f)), UiBuild.Art("icon/lock"));
         var ads = UiBuild.Band("Ads", lockRt, top: false, height: 34f, offset: 44f);
         UiBuild.Image(UiBuild.Place("AdIcon", ads, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(34f, 28f), new Vector2(0f, 0.5f)), UiBuild.Art("icon/ad"));

@@ -146,7 +146,7 @@ internal static class HomeScreenBuilder
             UiBuild.DimTextColor,
             TextAnchor.UpperCenter);
         body.lineSpacing = 1.2f;
-        UiBuild.LabelButton("BtnRetry", panel, new Vector2(0.5f, 0f), new Vector2(-104f, 62f), new Vector2(190f, 70f), "ui/button_green", "重试", 26, home.RequestCameraPermission);
+        UiBuild.LabelButton("BtnRetry", panel, new Vector2(0.5f, 0f), new Vector2(-104f, 62f), new Vector2(190f, 70f), "ui/button_green", "重试", 26, home.RequestCameraPermission).defaultFocus = true;
         UiBuild.LabelButton("BtnSettings", panel, new Vector2(0.5f, 0f), new Vector2(104f, 62f), new Vector2(190f, 70f), "ui/button_blue", "去设置", 26, home.OpenApplicationSetting);
         UiBuild.IconButton("BtnClose", panel, new Vector2(1f, 1f), new Vector2(-36f, -36f), 52f, "icon/close", () =>
         {

@@ -9,11 +9,15 @@ internal static class InGameScreenBuilder
 {
     public const int BulletIcons = 20;
 
+    public const string ShootAreaName = "ShootArea";
+
     /// <summary>Labels of the trigger toggles, in the order single, burst, automatic, shake.</summary>
     public static readonly string[] ModeLabels = ["单发", "连发", "自动", "摇动"];
 
     private const float ZoomSlide = 0.45f;
     private const float EffectPanelHeight = 276f;
+    // The backs of the controls are opaque: the weather and the shot flash pass under them, never through.
+    private static readonly Color HudBack = new(0.06f, 0.08f, 0.12f, 1f);
     private static readonly Vector2 ModePanelPosition = new(0f, 112f);
     private static readonly Vector2 ZoomBarPosition = new(96f, 30f);
 
@@ -28,7 +32,7 @@ internal static class InGameScreenBuilder
         var flash = UiBuild.Place("Flash", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(900f, 900f), new Vector2(0.5f, 0.5f));
         screen.imgFlash = UiBuild.Image(flash, SceneArt.Glow, new Color(1f, 0.97f, 0.88f, 0f));
 
-        var shootArea = UiBuild.Stretch("ShootArea", root);
+        var shootArea = UiBuild.Stretch(ShootAreaName, root);
         UiBuild.Image(shootArea, UiBuild.Art("ui/white"), new Color(1f, 1f, 1f, 0f), raycast: true);
         var pointer = shootArea.gameObject.AddComponent<PointerEvents>();
         pointer.onPointerDown.AddListener(screen.OnShootClick);
@@ -38,8 +42,12 @@ internal static class InGameScreenBuilder
         BuildTopBar(root, screen);
         screen.bulletUi = BuildBulletRow(root);
         BuildEffectPanel(root, screen);
-        BuildModes(root, screen);
-        BuildZoom(root, screen);
+
+        // The trigger modes and the zoom sit at the bottom, where the banner would cover them.
+        var bottom = UiBuild.Stretch("BottomControls", root);
+        bottom.gameObject.AddComponent<BannerClearance>();
+        BuildModes(bottom, screen);
+        BuildZoom(bottom, screen);
         return screen;
     }
 
@@ -121,7 +129,7 @@ internal static class InGameScreenBuilder
         var mask = UiBuild.Place("EffectMask", root, new Vector2(1f, 1f), new Vector2(-86f, -84f), new Vector2(88f, EffectPanelHeight + 40f), new Vector2(0.5f, 1f));
         mask.gameObject.AddComponent<RectMask2D>();
         var panel = UiBuild.Place("EffectPanel", mask, new Vector2(0.5f, 1f), new Vector2(0f, EffectPanelHeight), new Vector2(80f, EffectPanelHeight), new Vector2(0.5f, 1f));
-        UiBuild.Image(panel, SceneArt.RoundPanel, new Color(0.05f, 0.07f, 0.11f, 0.82f));
+        UiBuild.Image(panel, SceneArt.RoundPanel, HudBack);
         screen.rtfEffectButton = panel;
 
         var cam = screen.camEffect!;
@@ -150,8 +158,8 @@ internal static class InGameScreenBuilder
         for (var i = 0; i < ModeLabels.Length; i++)
         {
             var rt = UiBuild.Place("Toggle " + ModeLabels[i], panel, new Vector2(0f, 0.5f), new Vector2(6f + (i * 124f), 0f), new Vector2(112f, 58f), new Vector2(0f, 0.5f));
-            var back = UiBuild.Image(rt, SceneArt.RoundPanel, new Color(0.06f, 0.08f, 0.12f, 0.82f), raycast: true);
-            var on = UiBuild.Image(UiBuild.Stretch("On", rt), SceneArt.RoundPanel, new Color(1f, 0.62f, 0.12f, 0.95f));
+            var back = UiBuild.Image(rt, SceneArt.RoundPanel, HudBack, raycast: true);
+            var on = UiBuild.Image(UiBuild.Stretch("On", rt), SceneArt.RoundPanel, new Color(1f, 0.62f, 0.12f, 1f));
             UiBuild.Text(UiBuild.Stretch("Label", rt), ModeLabels[i], 24, Color.white, TextAnchor.MiddleCenter, bold: true);
             var toggle = rt.gameObject.AddComponent<Toggle>();
             toggle.targetGraphic = back;
@@ -179,7 +187,7 @@ internal static class InGameScreenBuilder
         screen.spriteZoomOut = UiBuild.Art("icon/zoom_in");
 
         var bar = UiBuild.Place("ZoomBar", root, Vector2.Zero, ZoomBarPosition, new Vector2(300f, 70f));
-        UiBuild.Image(bar, SceneArt.RoundPanel, new Color(0.05f, 0.07f, 0.11f, 0.7f));
+        UiBuild.Image(bar, SceneArt.RoundPanel, HudBack);
         var sliderRt = UiBuild.Stretch("Slider", bar, left: 22f, right: 22f, top: 16f, bottom: 16f);
         UiBuild.Image(UiBuild.Stretch("Track", sliderRt, top: 10f, bottom: 10f), UiBuild.Art("ui/slider_track"), raycast: true);
         var fillArea = UiBuild.Stretch("FillArea", sliderRt, top: 10f, bottom: 10f);

@@ -53,6 +53,13 @@ public static partial class MainScene
 
         var ui = new GameObject(runtime, "UIManager").AddComponent<UIManager>();
         ui.arrScreens = [home, inGame];
+        var controls = ui.gameObject.AddComponent<GunSoundControls>();
+        controls.home = home;
+        controls.inGame = inGame;
+        controls.shootArea = (RectTransform?)inGame.transform.Find(InGameScreenBuilder.ShootAreaName);
+        controls.firstWeatherButton = inGame.camEffect?.imgRain?.GetComponent<Button>();
+        MenuNavigation.Ensure(runtime);
+        PauseScreenBuilder.Ensure(runtime);
         var context = new MainSceneContext(canvas, popupLayer, overlayLayer, ui, home, inGame);
         context.Popups.Add(SettingPopupBuilder.Build(popupLayer));
         BuildMenuPopups(context);

@@ -55,7 +55,7 @@ internal static class MenusPopupsBuilder
         var name = UiBuild.Band("Name", panel, top: true, height: 46f, offset: 318f);
         popup.tmpName = UiBuild.Text(name, string.Empty, 32, UiBuild.Accent, TextAnchor.MiddleCenter, bold: true);
         UiBuild.Text(UiBuild.Band("Hint", panel, top: true, height: 32f, offset: 370f), UnlockHint, 20, UiBuild.DimTextColor);
-        AdButton(panel, "BtnUnlock", UnlockButton, new Vector2(340f, 86f), popup.OnBtnUnlockClick);
+        AdButton(panel, "BtnUnlock", UnlockButton, new Vector2(340f, 86f), popup.OnBtnUnlockClick).defaultFocus = true;
         return popup;
     }
 
@@ -81,7 +81,7 @@ internal static class MenusPopupsBuilder
         popup.tmpService = rows[1];
         popup.tmpDesigned = rows[2];
         popup.tmpLength = rows[3];
-        UiBuild.LabelButton("BtnOk", panel, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(260f, 82f), "ui/button_green", InfoButton, 30, popup.OnClose);
+        UiBuild.LabelButton("BtnOk", panel, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(260f, 82f), "ui/button_green", InfoButton, 30, popup.OnClose).defaultFocus = true;
         return popup;
     }
 
@@ -92,7 +92,7 @@ internal static class MenusPopupsBuilder
         Icon(panel, "icon/reload", 84f, 92f, UiBuild.Accent);
         Title(panel, ReloadTitle, 146f);
         UiBuild.Text(UiBuild.Band("Hint", panel, top: true, height: 34f, offset: 202f), ReloadHint, 22, UiBuild.DimTextColor);
-        AdButton(panel, "BtnReload", ReloadButton, new Vector2(300f, 86f), popup.OnClickReload);
+        AdButton(panel, "BtnReload", ReloadButton, new Vector2(300f, 86f), popup.OnClickReload).defaultFocus = true;
         return popup;
     }
 
@@ -109,6 +109,7 @@ internal static class MenusPopupsBuilder
         popup.btnRemoveAds = UiBuild.LabelButton("BtnRemoveAds", panel, new Vector2(0.5f, 0f), new Vector2(0f, 158f), new Vector2(320f, 84f), "ui/button_green", RemoveAdsButton, 30, popup.OnBtnRemoveAdsClick);
         UiBuild.Text(UiBuild.Band("Note", panel, top: false, height: 26f, offset: 130f), RemoveAdsNote, 17, UiBuild.DimTextColor);
         popup.btnAdsHome = UiBuild.LabelButton("BtnAdsHome", panel, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(240f, 74f), "ui/button_grey", RemoveAdsBack, 26, popup.OnBtnCloseClick);
+        popup.btnAdsHome.defaultFocus = true;
         return popup;
     }
 
@@ -122,6 +123,7 @@ internal static class MenusPopupsBuilder
         UiBuild.Text(UiBuild.Stretch("Hint", UiBuild.Band("HintBand", panel, top: true, height: 70f, offset: 210f), 30f, 30f), NoInternetHint, 21, UiBuild.DimTextColor);
         var popup = root.gameObject.AddComponent<PopupInternetConnection>();
         popup.btnOk = UiBuild.LabelButton("BtnOk", panel, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(330f, 84f), "ui/button_blue", NoInternetButton, 27);
+        popup.btnOk.defaultFocus = true;
         root.gameObject.SetActive(false);
         return popup;
     }
@@ -148,6 +150,9 @@ internal static class MenusPopupsBuilder
             var rt = UiBuild.Place("Star " + (i + 1), panel, new Vector2(0.5f, 1f), new Vector2(x, -186f), new Vector2(76f, 76f), new Vector2(0.5f, 0.5f));
             var button = UiBuild.Button(rt, rate.silverStar);
             rate.btnArray[i] = button;
+
+            // Five stars are where the focus starts: Enter rates the game top marks.
+            button.defaultFocus = i == stars - 1;
             rate.imgArray[i] = (Image)button.targetGraphic!;
         }
 
@@ -208,6 +213,9 @@ internal static class MenusPopupsBuilder
     {
         var button = UiBuild.LabelButton(name, panel, new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(280f, 86f), barKey, label, 30);
         button.transform.localScale = Vector3.Zero;
+
+        // Out of reach while hidden at zero scale; once a star shows it, it is the thing to press.
+        button.defaultFocus = true;
         return button;
     }
 }

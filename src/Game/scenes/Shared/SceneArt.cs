@@ -23,14 +23,21 @@ internal static class SceneArt
     /// <summary>A white glow, opaque in the middle and fading to nothing at the edge: the shot flash.</summary>
     public static Sprite Glow => Radial("glow", 128, static d => 0.8f * Math.Clamp(1f - d, 0f, 1f) * Math.Clamp(1f - d, 0f, 1f));
 
-    /// <summary>The dark disc behind an icon button.</summary>
-    public static Sprite DarkDisc => Disc("disc_dark", new Color(0.08f, 0.1f, 0.15f, 0.78f));
+    /// <summary>The dark disc behind an icon button: opaque, so weather and flashes never show through a button.</summary>
+    public static Sprite DarkDisc => Disc("disc_dark", new Color(0.07f, 0.09f, 0.13f, 1f));
 
     /// <summary>The bright disc behind an icon button that is switched on.</summary>
-    public static Sprite AccentDisc => Disc("disc_accent", new Color(1f, 0.64f, 0.1f, 0.95f));
+    public static Sprite AccentDisc => Disc("disc_accent", new Color(1f, 0.64f, 0.1f, 1f));
 
     /// <summary>A rounded white panel with a soft edge, tinted where used.</summary>
     public static Sprite RoundPanel => Rounded("round_panel", 96, 48, 18f);
+
+    /// <summary>
+    /// The shade over a locked gun card: the card's rounded outline (frame pictures are 400 × 300
+    /// with a 14-pixel margin and corners of 26), made at twice the shade's size on a card (the
+    /// card's 244 × 196 less that margin) so its corners stay sharp.
+    /// </summary>
+    public static Sprite CardShade => Rounded("card_shade", 452, 354, 32f);
 
     /// <summary>
     /// The middle of a landscape picture cut to the portrait screen's proportions (9:16), so a

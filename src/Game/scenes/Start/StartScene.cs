@@ -22,9 +22,12 @@ public static class StartScene
         var play = UiBuild.LabelButton("BtnPlay", root, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(300f, 110f), "ui/button_green", PlayLabel, 38);
         ((RectTransform)play.transform).pivot = new Vector2(0.5f, 0.5f);
         play.gameObject.AddComponent<Pulse>();
+        play.defaultFocus = true;
         var hint = UiBuild.Place("Hint", root, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(500f, 30f), new Vector2(0.5f, 0.5f));
         UiBuild.Text(hint, "点击开始，体验 28 种枪械", 20, UiBuild.DimTextColor);
 
+        MenuNavigation.Ensure(runtime);
+        PauseScreenBuilder.Ensure(runtime);
         var loader = new GameObject(runtime, "Loader").AddComponent<Loader>();
         loader.btnPlay = play;
     }

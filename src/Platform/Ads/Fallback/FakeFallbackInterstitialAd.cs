@@ -11,8 +11,6 @@ public sealed class FakeFallbackInterstitialAd : IFallbackInterstitialAd
 
     public event Action? OnAdFailedToShow;
 
-    public event Action<AdValue>? OnPaid;
-
     public bool Loaded { get; set; }
 
     public int LoadCalls { get; private set; }
@@ -51,8 +49,6 @@ public sealed class FakeFallbackInterstitialAd : IFallbackInterstitialAd
     public void RaiseClosed() => Raise(() => OnAdClosed?.Invoke());
 
     public void RaiseFailedToShow() => Raise(() => OnAdFailedToShow?.Invoke());
-
-    public void RaisePaid(AdValue value) => Raise(() => OnPaid?.Invoke(value));
 
     internal static int OnOtherThread(Action action)
     {

@@ -14,8 +14,6 @@ public interface IFallbackInterstitialAd
 
     event Action? OnAdFailedToShow;
 
-    event Action<AdValue>? OnPaid;
-
     void LoadAd(AdRequest request);
 
     bool IsLoaded();

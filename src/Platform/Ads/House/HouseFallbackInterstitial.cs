@@ -22,8 +22,6 @@ internal sealed class HouseFallbackInterstitial : IFallbackInterstitialAd
 
     public event Action? OnAdFailedToShow;
 
-    public event Action<AdValue>? OnPaid;
-
     public void LoadAd(AdRequest request)
     {
         if (destroyed || loading || loaded)
@@ -90,8 +88,6 @@ internal sealed class HouseFallbackInterstitial : IFallbackInterstitialAd
             return;
         }
 
-        var micros = (long)Math.Round((0.003 + (sdk.Roll() * 0.009)) * 1_000_000);
-        sdk.Thread.Post(() => OnPaid?.Invoke(new AdValue("USD", micros)));
     }
 
     public void Destroy()

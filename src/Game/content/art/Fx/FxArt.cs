@@ -275,22 +275,26 @@ internal static class FxArt
     public static Canvas Snowflake()
     {
         var c = new Canvas(64, 64);
-        Icons.Snowflake(c, 32, 32, 26, Rgba.White, 4);
+        Icons.Snowflake(c, 32, 32, 24, Rgba.White, 4);
         Effects.GlowBehind(c, 3, Rgba.Hex(0xBFDFFF), 0.8f);
         return c;
     }
 
-    /// <summary>A soft band of fog whose left and right edges match, for scrolling.</summary>
+    /// <summary>
+    /// A soft cloud of fog: the fog filter drifts several of these across the view, each drawn as a
+    /// quad, so the cloud fades to nothing well before every edge of the picture (no seam shows).
+    /// </summary>
     public static Canvas Fog()
     {
         var c = new Canvas(512, 256);
         c.FillAll(new FuncPaint(p =>
         {
-            // Mix the noise with its copy one width away so the seam vanishes.
             var t = p.X / 512f;
             var n = (Noise.Fbm(p.X * 0.01f, p.Y * 0.015f, 81, 4) * (1 - t)) + (Noise.Fbm((p.X - 512) * 0.01f, p.Y * 0.015f, 81, 4) * t);
             var band = MathF.Max(0, MathF.Sin(p.Y / 256f * MathF.PI) - 0.08f);
-            return new Rgba(0.9f, 0.92f, 0.95f, Math.Clamp(band * ((n * 2.2f) - 0.4f), 0, 1) * 0.95f);
+            var inner = Math.Clamp((MathF.Min(p.X, 512 - p.X) - 4f) / 150f, 0f, 1f);
+            var side = inner * inner * (3f - (2f * inner));
+            return new Rgba(0.9f, 0.92f, 0.95f, Math.Clamp(band * side * ((n * 2.2f) - 0.4f), 0, 1) * 0.95f);
         }));
         return c;
     }

@@ -2,8 +2,8 @@ namespace Content.Sound;
 
 /// <summary>
 /// Small Schroeder reverb: parallel damped combs into series all-passes. Room size scales the delays,
-/// decay sets the 60 dB time; <paramref name="spread"/> offsets the delays so two instances make a
-/// stereo pair that does not collapse to mono.
+/// decay sets the 60 dB time; a spread offsets the delays so two instances make a stereo pair that
+/// does not collapse to mono.
 /// </summary>
 internal sealed class Reverb : IEffect
 {
