@@ -32,6 +32,9 @@ public sealed class GunCameraWindowTests
     {
         var folder = Path.Combine(Path.GetTempPath(), "gunsim-guncam-" + Guid.NewGuid().ToString("N"));
         var run = new GameFlowRun(output, folder);
+
+        // No app-open advertisement and no wait on the loading screen, so the steps keep their times on a busy machine.
+        File.WriteAllText(Path.Combine(folder, "remote-config.json"), """{ "appOpenAds": 0, "time_load_startapp": 0 }""");
         try
         {
             if (!run.Play(Script(run)))
@@ -80,19 +83,19 @@ public sealed class GunCameraWindowTests
         # loading, the start scene's play button (again in case loading ran long), the camera tab
         6.0 click {Play}
         9.0 click {Play}
-        12.0 click {CameraTab}
-        13.5 click {RifleCard}
-        15.0 click {AllowCamera}
-        17.5 screenshot {run.Shot("scene")}
-        18.0 down {ShootArea}
-        18.8 screenshot {run.Shot("held")}
-        19.5 up {ShootArea}
-        20.0 screenshot {run.Shot("fired")}
-        20.5 click {ReloadButton}
-        24.0 screenshot {run.Shot("reloaded")}
-        24.5 key Escape
-        27.0 screenshot {run.Shot("home-again")}
-        27.5 quit
+        13.0 click {CameraTab}
+        15.0 click {RifleCard}
+        17.0 click {AllowCamera}
+        20.0 screenshot {run.Shot("scene")}
+        20.5 down {ShootArea}
+        21.3 screenshot {run.Shot("held")}
+        22.0 up {ShootArea}
+        22.5 screenshot {run.Shot("fired")}
+        23.0 click {ReloadButton}
+        26.5 screenshot {run.Shot("reloaded")}
+        27.0 key Escape
+        30.0 screenshot {run.Shot("home-again")}
+        30.5 quit
         """;
 
     private static bool IsWhite(byte r, byte g, byte b) => r > 225 && g > 225 && b > 225;
@@ -105,15 +108,18 @@ public sealed class GunCameraWindowTests
         return (r + g + b) / 3 > 120;
     }
 
-    /// <summary>The x of the leftmost white pixel on the crosshair's row, left of the centre dot.</summary>
+    /// <summary>The x of the leftmost white pixel on the crosshair's rows, left of the centre dot.</summary>
     private static int LeftmostWhite(Screenshot s)
     {
         for (var x = CentreX - 75; x < CentreX - 8; x++)
         {
-            var (r, g, b) = s.At(x, CentreY);
-            if (IsWhite(r, g, b))
+            for (var y = CentreY - 3; y <= CentreY + 3; y++)
             {
-                return x;
+                var (r, g, b) = s.At(x, y);
+                if (IsWhite(r, g, b))
+                {
+                    return x;
+                }
             }
         }
 

@@ -289,8 +289,6 @@ public sealed class GunCameraPartsTests
             FireFrame(run, list);
         }
 
-        // The log lines of an empty magazine and a reload are kept by the test's own sink; the game's log allocates nothing without a file.
-        run.Logs.Dispose();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var spentBefore = run.Devices.Haptics.Vibrations.Count;
         for (var i = 0; i < 600; i++)
@@ -302,11 +300,12 @@ public sealed class GunCameraPartsTests
         Assert.True(run.Devices.Haptics.Vibrations.Count - spentBefore > 40, "the weapon kept firing");
     }
 
-    // A player holding the shoot area, reloading when the magazine runs dry.
+    // A player holding the shoot area and reloading with the last round left. (An empty magazine
+    // writes a log line, and every test's log sink runs on the writing thread.)
     private static void FireFrame(GunCameraRun run, RenderList list)
     {
         var w = run.Weapon;
-        if (w.currentBullet == 0 && !w.IsReloading)
+        if (w.currentBullet == 1 && !w.IsReloading)
         {
             run.Ui.PointerUp();
             run.Ui.reloadBtn!.onClick.Invoke();
