@@ -1,2 +1,3 @@
-// The engine keeps one current runtime per process, so tests in an assembly run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test makes its own runtime (the static faces resolve the one current in the test's own flow)
+// and hears the log of its own flow only, so test classes run in parallel.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

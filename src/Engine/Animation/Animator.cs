@@ -80,6 +80,14 @@ public sealed class Animator : MonoBehaviour
 
     protected override void Start() => CaptureRest();
 
+    protected override void OnDisable()
+    {
+        for (var i = 0; i < motions.Count; i++)
+        {
+            motions[i]?.Release(this);
+        }
+    }
+
     protected override void LateUpdate()
     {
         if (!hasRest)

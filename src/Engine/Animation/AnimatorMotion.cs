@@ -16,4 +16,9 @@ public abstract class AnimatorMotion
 
     /// <summary>Stops at once and forgets any running motion.</summary>
     public abstract void Reset(Animator animator);
+
+    /// <summary>Gives back anything outside the model the motion changed; called when the animator stops.</summary>
+    public virtual void Release(Animator animator)
+    {
+    }
 }

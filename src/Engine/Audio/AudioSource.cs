@@ -146,6 +146,12 @@ public sealed class AudioSource : MonoBehaviour
 
     internal bool HasVoices => main is not null || oneShots.Count > 0;
 
+    /// <summary>Clips started on this channel since it was made, main plays and one-shots alike (for meters and checks of what was heard).</summary>
+    public int startedClips { get; private set; }
+
+    /// <summary>The clip started last, main or one-shot.</summary>
+    public AudioClip? lastStartedClip { get; private set; }
+
     /// <summary>Plays the main clip from the start (or from a position set while stopped) and resumes a pause.</summary>
     public void Play()
     {
@@ -169,6 +175,7 @@ public sealed class AudioSource : MonoBehaviour
         main.volumeScale = 1f;
         m.Restart(main);
         startPosition = 0d;
+        Started(c);
         m.Attach(this);
         m.Publish();
     }
@@ -187,8 +194,15 @@ public sealed class AudioSource : MonoBehaviour
         v.position = 0d;
         v.volumeScale = Math.Max(0f, volumeScale);
         oneShots.Add(v);
+        Started(oneShotClip);
         m.Attach(this);
         m.Publish();
+    }
+
+    private void Started(AudioClip started)
+    {
+        startedClips++;
+        lastStartedClip = started;
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>

@@ -16,6 +16,7 @@ public enum LogLevel
 public static class Log
 {
     private static readonly object Gate = new();
+    private static readonly AsyncLocal<FlowListener?> FlowListeners = new();
     private static StreamWriter? file;
 
     /// <summary>When false, nothing is written anywhere (listeners still hear nothing).</summary>
@@ -26,6 +27,19 @@ public static class Log
 
     /// <summary>Raised for every message written while the log is enabled.</summary>
     public static event Action<LogLevel, string>? Written;
+
+    /// <summary>
+    /// Calls <paramref name="handler"/> for every message written from the calling flow (this code and
+    /// the tasks, timers and threads it starts) until the result is disposed. Messages that unrelated
+    /// flows write at the same time, such as other tests running in parallel, are not heard.
+    /// </summary>
+    public static IDisposable ListenInThisFlow(Action<LogLevel, string> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        var listener = new FlowListener(handler, FlowListeners.Value);
+        FlowListeners.Value = listener;
+        return listener;
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -86,5 +100,30 @@ public static class Log
         }
 
         Written?.Invoke(level, message);
+        for (var l = FlowListeners.Value; l is not null; l = l.Parent)
+        {
+            if (!l.Disposed)
+            {
+                l.Handler(level, message);
+            }
+        }
+    }
+
+    private sealed class FlowListener(Action<LogLevel, string> handler, FlowListener? parent) : IDisposable
+    {
+        public Action<LogLevel, string> Handler { get; } = handler;
+
+        public FlowListener? Parent { get; } = parent;
+
+        public bool Disposed { get; private set; }
+
+        public void Dispose()
+        {
+            Disposed = true;
+            if (ReferenceEquals(FlowListeners.Value, this))
+            {
+                FlowListeners.Value = Parent;
+            }
+        }
     }
 }

@@ -1,6 +1,7 @@
 namespace GunCam;
 
 /// <summary>One step of a reload sound sequence: wait, then play the clip.</summary>
+[Serializable]
 public class AudioCut
 {
     public AudioClip? clip;

@@ -1,11 +1,15 @@
+using System.Collections;
+
 namespace GunCam;
 
 /// <summary>
 /// The first-person weapon on a template's root. It keeps the magazine, the cooldown, the reload and
 /// the scope state, and gives its subclasses the pieces every shot is made of: the aim point, the
-/// ray from the main camera, the pooled hit, muzzle and shell effects, the animation flags and the
-/// sound and vibration. Its own trigger only runs the cooldown and fires nothing; each weapon class
-/// decides when its shots happen (<see cref="OnFrame"/>, <see cref="Shoot"/>).
+/// ray from the main camera, the pooled hit, muzzle and shell effects, the animation flags, the
+/// sound and vibration, and the reload sound sequences. Its own trigger only runs the cooldown and
+/// fires nothing; each weapon class decides when its shots happen (<see cref="OnFrame"/>,
+/// <see cref="Shoot"/>). An effect the weapon cannot show (no "FX" or "Shell" point, an empty pool)
+/// is skipped, and said once in the log, without stopping the shot.
 /// </summary>
 public class BaseWeapon : MonoBehaviour, IShoot, IReload, IAim
 {
@@ -13,7 +17,14 @@ public class BaseWeapon : MonoBehaviour, IShoot, IReload, IAim
     public const string ReloadFlag = "Reload";
     public const string ScopeFlag = "Scope";
     public const string FxPointName = "FX";
+
+    /// <summary>The pool tag of an ejected shell.</summary>
+    public const string ShellTag = "bullet";
     public const string ShellPointName = "Shell";
+    public const string MuteLog = "mute sound";
+
+    /// <summary>How long a scoped weapon takes to lower its scope before a reload, seconds.</summary>
+    public const float ScopeDropTime = 0.1f;
 
     /// <summary>Longest shot ray, in world units.</summary>
     public const float RayLength = 100f;
@@ -57,6 +68,7 @@ public class BaseWeapon : MonoBehaviour, IShoot, IReload, IAim
     /// <summary>Aims at the crosshair's centre instead of a random point inside it.</summary>
     public bool hasScope;
 
+    private MissingEffects reported;
     private bool readyRoutine;
     private float readyCounter;
     private bool reloadRoutine;
@@ -80,29 +92,7 @@ public class BaseWeapon : MonoBehaviour, IShoot, IReload, IAim
         readyRoutine = true;
     }
 
-    public virtual void Reload()
-    {
-        if (currentBullet == maxBullet)
-        {
-            Log.Info("Full");
-            return;
-        }
-
-        if (!isReloaded)
-        {
-            return;
-        }
-
-        Controller()?.ActiveNotification(false);
-        SetFlag(ReloadFlag, true);
-        Controller()?.EnableOnlyFeature(Feature.Reload);
-        if (SoundManager.instance != null)
-        {
-            SoundManager.instance.PlayOnReload(weaponName);
-        }
-
-        StartReloadRoutine(reloadTime);
-    }
+    public virtual void Reload() => BeginReload(playSound: true);
 
     public virtual void Aim(bool isAim)
     {
@@ -159,12 +149,12 @@ public class BaseWeapon : MonoBehaviour, IShoot, IReload, IAim
     {
     }
 
-    /// <summary>The per-frame cooldown of the weapon classes: once it runs out, a shot may be fired again.</summary>
-    protected void CooldownStep()
+    /// <summary>The per-frame cooldown of the weapon classes: once it runs out, a shot may be fired again. True in the frame it runs out.</summary>
+    protected bool CooldownStep()
     {
         if (canShoot)
         {
-            return;
+            return false;
         }
 
         currentDelayShoot -= Time.deltaTime;
@@ -172,7 +162,10 @@ public class BaseWeapon : MonoBehaviour, IShoot, IReload, IAim
         {
             canShoot = true;
             currentDelayShoot = maxDelayShoot;
+            return true;
         }
+
+        return false;
     }
 
     /// <summary>
@@ -227,12 +220,16 @@ public class BaseWeapon : MonoBehaviour, IShoot, IReload, IAim
     }
 
     /// <summary>Takes an effect from the pool and puts it at <paramref name="position"/>; null when the pool has none to give.</summary>
-    protected static GameObject? PlaceEffect(string tag, Vector3 position)
+    protected GameObject? PlaceEffect(string tag, Vector3 position)
     {
         var fx = FXManager.instance != null ? FXManager.instance.Spawn(tag) : null;
         if (fx != null)
         {
             fx.transform.position = position;
+        }
+        else
+        {
+            ReportOnce(MissingEffects.Pool, $"no free '{tag}' effect for {weaponName}: the shot goes on without it");
         }
 
         return fx;
@@ -243,39 +240,35 @@ public class BaseWeapon : MonoBehaviour, IShoot, IReload, IAim
     {
         // Just in front of the surface, so the mark is not cut by what it marks.
         var at = hit.point + (hit.normal * 0.02f);
-        var hole = FXManager.instance != null ? FXManager.instance.Spawn(nameof(FXName.gunhole)) : null;
-        var dirt = FXManager.instance != null ? FXManager.instance.Spawn(nameof(FXName.impactdirt)) : null;
+        PlaceEffect(nameof(FXName.gunhole), at);
+        PlaceEffect(nameof(FXName.impactdirt), at);
         if (muzzleFire)
         {
             PlaceMuzzleFire();
-        }
-
-        if (hole != null)
-        {
-            hole.transform.position = at;
-        }
-
-        if (dirt != null)
-        {
-            dirt.transform.position = at;
         }
     }
 
     protected void PlaceMuzzleFire()
     {
-        if (FXPostion != null)
+        if (FXPostion == null)
         {
-            PlaceEffect(nameof(FXName.gunfire), FXPostion.position);
+            ReportOnce(MissingEffects.Muzzle, $"{weaponName} has no \"{FxPointName}\" point: no muzzle fire");
+            return;
         }
+
+        PlaceEffect(nameof(FXName.gunfire), FXPostion.position);
     }
 
-    /// <summary>A shell from the ejection point, when the weapon has one.</summary>
+    /// <summary>A shell from the ejection point.</summary>
     protected void EjectShell()
     {
-        if (shellPosition != null)
+        if (shellPosition == null)
         {
-            PlaceEffect("bullet", shellPosition.position + ShellOffset);
+            ReportOnce(MissingEffects.Shell, $"{weaponName} has no \"{ShellPointName}\" point: no shells");
+            return;
         }
+
+        PlaceEffect(ShellTag, shellPosition.position + ShellOffset);
     }
 
     protected static void Haptic()
@@ -301,6 +294,18 @@ public class BaseWeapon : MonoBehaviour, IShoot, IReload, IAim
         Controller()?.UpdateBulletTxt(currentBullet);
     }
 
+    /// <summary>One ray through <paramref name="screenPoint"/>: on a hit, a hole and dirt there and muzzle fire at the barrel.</summary>
+    protected bool ShootRay(Vector3 screenPoint)
+    {
+        if (!CastShot(screenPoint, out var hit))
+        {
+            return false;
+        }
+
+        PlaceHit(hit);
+        return true;
+    }
+
     /// <summary>What a press on an empty magazine does: the log line and the reload hint.</summary>
     protected static void ReportEmpty()
     {
@@ -309,6 +314,145 @@ public class BaseWeapon : MonoBehaviour, IShoot, IReload, IAim
     }
 
     protected static UIController? Controller() => UIController.instance;
+
+    protected static bool IsSoundOff() => SoundManager.instance != null && SoundManager.instance.IsSoundOff();
+
+    /// <summary>The reload's first steps: the hint off, the "Reload" flag up and only the reload usable.</summary>
+    protected bool BeginReload(bool playSound)
+    {
+        if (currentBullet == maxBullet)
+        {
+            Log.Info("Full");
+            return false;
+        }
+
+        if (!isReloaded)
+        {
+            return false;
+        }
+
+        Controller()?.ActiveNotification(false);
+        SetFlag(ReloadFlag, true);
+        Controller()?.EnableOnlyFeature(Feature.Reload);
+        if (playSound && SoundManager.instance != null)
+        {
+            SoundManager.instance.PlayOnReload(weaponName);
+        }
+
+        StartReloadRoutine(reloadTime);
+        return true;
+    }
+
+    /// <summary>The two-clip reload sound: the magazine out, <paramref name="deltaTime"/> seconds, the magazine in.</summary>
+    protected static IEnumerator TwoClipSound(AudioSource? player, AudioClip? putAwayClip, AudioClip? reloadClip, float deltaTime)
+    {
+        if (IsSoundOff())
+        {
+            Log.Info(MuteLog);
+            yield break;
+        }
+
+        player?.PlayOneShot(putAwayClip);
+        yield return new WaitForSeconds(deltaTime);
+        player?.PlayOneShot(reloadClip);
+    }
+
+    /// <summary>The cut-list reload sound: each step waits its time, then plays its clip.</summary>
+    protected static IEnumerator CutListSound(AudioSource? player, List<AudioCut> audioClips)
+    {
+        if (IsSoundOff())
+        {
+            Log.Info(MuteLog);
+            yield break;
+        }
+
+        for (var i = 0; i < audioClips.Count; i++)
+        {
+            var cut = audioClips[i];
+            yield return new WaitForSeconds(cut.deltaTime);
+            player?.PlayOneShot(cut.clip);
+        }
+    }
+
+    /// <summary>
+    /// The reload of a weapon that may be looking through its scope: the scope comes down for the
+    /// reload and goes back up, with the "Scope" flag raised, once <see cref="reloadTime"/> is over.
+    /// </summary>
+    protected void ScopeAwareReload(GameObject? spriteScope, GameObject? gunGo, Func<IEnumerator> sound)
+    {
+        if (currentBullet == maxBullet)
+        {
+            Log.Info("Full");
+            return;
+        }
+
+        if (!isReloaded)
+        {
+            return;
+        }
+
+        Controller()?.ActiveNotification(false);
+        StartCoroutine(ScopeAwareReloadRoutine(spriteScope, gunGo, sound));
+    }
+
+    /// <summary>Shows the scope overlay in place of the gun model while aiming, and the model otherwise.</summary>
+    protected static void ShowScope(GameObject? spriteScope, GameObject? gunGo, bool aiming)
+    {
+        if (spriteScope != null)
+        {
+            spriteScope.SetActive(aiming);
+        }
+
+        if (gunGo != null)
+        {
+            gunGo.SetActive(!aiming);
+        }
+    }
+
+    private IEnumerator ScopeAwareReloadRoutine(GameObject? spriteScope, GameObject? gunGo, Func<IEnumerator> sound)
+    {
+        Controller()?.EnableOnlyFeature(Feature.Reload);
+        if (!isAming)
+        {
+            SetFlag(ReloadFlag, true);
+            StartCoroutine(sound());
+            StartReloadRoutine(reloadTime);
+            yield break;
+        }
+
+        ShowScope(spriteScope, gunGo, aiming: false);
+        SetFlag(ScopeFlag, false);
+
+        // The reload counts as running from the request, so a second request in the drop is ignored.
+        isReloaded = false;
+        yield return new WaitForSeconds(ScopeDropTime);
+        SetFlag(ReloadFlag, true);
+        StartCoroutine(sound());
+        StartReloadRoutine(reloadTime);
+        yield return new WaitForSeconds(reloadTime);
+        if (spriteScope != null)
+        {
+            spriteScope.SetActive(isAming);
+        }
+
+        if (gunGo != null)
+        {
+            gunGo.SetActive(!isAming);
+        }
+
+        SetFlag(ScopeFlag, true);
+    }
+
+    private void ReportOnce(MissingEffects what, string message)
+    {
+        if ((reported & what) != 0)
+        {
+            return;
+        }
+
+        reported |= what;
+        Log.Warning(message);
+    }
 
     private void StepRoutines()
     {

@@ -1,25 +1,25 @@
 namespace GunCam;
 
 /// <summary>
-/// The shot every weapon template fires with until its catalog entry's own weapon class exists:
-/// while the shoot control is held it fires once at once and again each time the cooldown runs out,
-/// spending a bullet, casting one ray through a random point of the crosshair and marking the hit,
-/// ejecting a shell, vibrating and sounding. Knives and throwables spend nothing; a knife leaves
-/// blood where it strikes and a throwable explodes there.
+/// The trigger of the firearms that fire while the shoot control is held: the press fires at once
+/// when the cooldown has run out, then again each time it runs out, until the magazine is empty or
+/// the press ends. Each class gives its own shot and the name of the flag the shot raises.
 /// </summary>
-public class HeldTriggerWeapon : BaseWeapon
+public abstract class HeldTriggerWeapon : BaseWeapon
 {
+    /// <summary>The shoot control is held.</summary>
     public bool isShooting;
 
-    /// <summary>True for the weapons without a magazine.</summary>
-    public bool HasMagazine => weaponType is not (WeaponType.Knife or WeaponType.Boom);
+    /// <summary>The animation flag a shot raises and a release or an empty magazine lowers.</summary>
+    protected virtual string ShotFlag => ShootFlag;
 
     public override void Shoot(bool isShooting)
     {
-        if (HasMagazine && currentBullet <= 0)
+        if (currentBullet <= 0)
         {
-            ReportEmpty();
-            SetFlag(ShootFlag, false);
+            Log.Info("Empty armor");
+            SetFlag(ShotFlag, false);
+            Controller()?.ActiveNotification(true);
             this.isShooting = false;
             return;
         }
@@ -27,14 +27,8 @@ public class HeldTriggerWeapon : BaseWeapon
         this.isShooting = isShooting;
         if (!isShooting)
         {
-            SetFlag(ShootFlag, false);
+            SetFlag(ShotFlag, false);
         }
-    }
-
-    protected override void Init()
-    {
-        base.Init();
-        shellPosition = FindNamed(transform, ShellPointName);
     }
 
     protected override void OnFrame()
@@ -48,48 +42,50 @@ public class HeldTriggerWeapon : BaseWeapon
         CooldownStep();
     }
 
-    private void Fire()
+    /// <summary>One shot of the class.</summary>
+    protected abstract void Fire();
+
+    /// <summary>
+    /// The common round: on an empty magazine only the empty check; otherwise the flag up (after
+    /// the "Shot" line for the pistols), a bullet spent, one ray through a random point of the
+    /// crosshair, a shell where the class ejects one, then the vibration and the sound.
+    /// </summary>
+    protected void StandardShot(bool shell, bool logShot = false)
     {
-        if (HasMagazine && currentBullet <= 0)
+        if (OutOfAmmo())
         {
-            ReportEmpty();
-            SetFlag(ShootFlag, false);
-            isShooting = false;
             return;
         }
 
-        SetFlag(ShootFlag, true);
-        if (HasMagazine)
+        if (logShot)
         {
-            SpendBullet();
+            Log.Info("Shot");
         }
 
-        var hitSomething = CastShot(RandomAimPoint(), out var hit);
-        if (weaponType == WeaponType.Knife)
+        SetFlag(ShotFlag, true);
+        SpendBullet();
+        ShootRay(RandomAimPoint());
+        if (shell)
         {
-            if (hitSomething)
-            {
-                PlaceEffect(nameof(FXName.blood), hit.point + (hit.normal * 0.02f));
-            }
-        }
-        else if (weaponType == WeaponType.Boom)
-        {
-            if (hitSomething)
-            {
-                PlaceEffect(nameof(FXName.expolosion), hit.point + (hit.normal * 0.05f));
-            }
-        }
-        else
-        {
-            if (hitSomething)
-            {
-                PlaceHit(hit);
-            }
-
             EjectShell();
         }
 
         Haptic();
         PlayShotSound();
+    }
+
+    /// <summary>A shot's empty check: on an empty magazine, the log line, the flag down, the press forgotten and the reload hint.</summary>
+    protected bool OutOfAmmo()
+    {
+        if (currentBullet > 0)
+        {
+            return false;
+        }
+
+        Log.Info("Empty armor");
+        SetFlag(ShotFlag, false);
+        isShooting = false;
+        Controller()?.ActiveNotification(true);
+        return true;
     }
 }

@@ -90,6 +90,63 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_keyframed_move_passes_through_its_poses_in_time_and_ends_at_rest_and_a_raise_restarts_it()
+    {
+        var (animator, model) = Rig(new KeyframeMotion
+        {
+            parameter = "Atk",
+            ease = Ease.Linear,
+            keys =
+            [
+                MotionKey.At(0f, Vector3.Zero, Vector3.Zero),
+                MotionKey.At(0.1f, new Vector3(0f, 1f, 0f), new Vector3(0f, 0f, 10f)),
+                MotionKey.At(0.3f, new Vector3(0f, -1f, 2f), Vector3.Zero),
+                MotionKey.At(0.4f, Vector3.Zero, Vector3.Zero),
+            ],
+        });
+        host.Step(Dt);
+
+        animator.SetBool("Atk", true);
+        host.Step(Dt);
+        host.StepFor(0.1f - Dt, Dt);
+        Assert.Equal(1f, model.localPosition.Y, 3);
+        Assert.Equal(10f, model.localEulerAngles.Z, 1);
+        host.StepFor(0.1f, Dt);
+        Assert.Equal(new Vector3(0f, 0f, 1f), model.localPosition, new Vector3Within(1e-3f));
+        host.StepFor(0.25f, Dt);
+        Assert.Equal(Vector3.Zero, model.localPosition);
+
+        animator.SetBool("Atk", true);
+        host.StepFor(0.1f, Dt);
+        Assert.Equal(1f, model.localPosition.Y, 3);
+    }
+
+    [Fact]
+    public void A_zoom_narrows_the_main_cameras_view_while_raised_and_gives_it_back_when_lowered_or_put_away()
+    {
+        var cam = new GameObject(host.Runtime, "Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.orthographic = false;
+        cam.fieldOfView = 60f;
+        var (animator, _) = Rig(new ZoomMotion { parameter = "Scope", factor = 0.5f, enter = 0.1f, exit = 0.1f });
+        host.Step(Dt);
+
+        animator.SetBool("Scope", true);
+        host.StepFor(0.05f, Dt);
+        Assert.InRange(cam.fieldOfView, 31f, 59f);
+        host.StepFor(0.1f, Dt);
+        Assert.Equal(30f, cam.fieldOfView, 3);
+        animator.SetBool("Scope", false);
+        host.StepFor(0.15f, Dt);
+        Assert.Equal(60f, cam.fieldOfView, 3);
+
+        animator.SetBool("Scope", true);
+        host.StepFor(0.2f, Dt);
+        EngineObject.Destroy(animator.gameObject);
+        host.Step(Dt);
+        Assert.Equal(60f, cam.fieldOfView, 3);
+    }
+
+    [Fact]
     public void Look_at_turns_the_forward_axis_onto_the_target_with_up_kept_up()
     {
         var go = new GameObject(host.Runtime, "Looker");
@@ -117,5 +174,12 @@ public sealed class AnimatorTests : IDisposable
         animator.model = model.transform;
         animator.motions.AddRange(motions);
         return (animator, model.transform);
+    }
+
+    private sealed class Vector3Within(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= tolerance;
+
+        public int GetHashCode(Vector3 obj) => 0;
     }
 }

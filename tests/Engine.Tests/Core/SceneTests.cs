@@ -64,7 +64,7 @@ public sealed class SceneTests : IDisposable
             }
         }
 
-        Log.Written += OnLog;
+        var listening = Log.ListenInThisFlow(OnLog);
         try
         {
             SceneManager.LoadScene(7);
@@ -72,7 +72,7 @@ public sealed class SceneTests : IDisposable
         }
         finally
         {
-            Log.Written -= OnLog;
+            listening.Dispose();
         }
 
         Assert.Contains(errors, e => e.Contains("build index 7", StringComparison.Ordinal));

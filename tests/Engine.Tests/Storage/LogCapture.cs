@@ -8,6 +8,7 @@ namespace GunSim.Tests.Storage;
 /// </summary>
 public sealed class LogCapture : IDisposable
 {
+    private readonly IDisposable listening;
     private readonly string marker;
     private readonly List<(LogLevel Level, string Message)> entries = [];
 
@@ -15,7 +16,7 @@ public sealed class LogCapture : IDisposable
     {
         this.marker = marker;
         Log.ToConsole = false;
-        Log.Written += OnWritten;
+        listening = Log.ListenInThisFlow(OnWritten);
     }
 
     public IReadOnlyList<(LogLevel Level, string Message)> Entries
@@ -31,7 +32,7 @@ public sealed class LogCapture : IDisposable
 
     public IEnumerable<string> At(LogLevel level) => Entries.Where(e => e.Level == level).Select(e => e.Message);
 
-    public void Dispose() => Log.Written -= OnWritten;
+    public void Dispose() => listening.Dispose();
 
     private void OnWritten(LogLevel level, string message)
     {

@@ -189,7 +189,7 @@ public sealed class TweenLifetimeTests : IDisposable
             }
         }
 
-        Log.Written += Count;
+        var listening = Log.ListenInThisFlow(Count);
         try
         {
             EngineObject.Destroy(go);
@@ -197,7 +197,7 @@ public sealed class TweenLifetimeTests : IDisposable
         }
         finally
         {
-            Log.Written -= Count;
+            listening.Dispose();
         }
 
         Assert.False(completed);
@@ -223,14 +223,14 @@ public sealed class TweenLifetimeTests : IDisposable
         }
 
         Log.ToConsole = false;
-        Log.Written += Keep;
+        var listening = Log.ListenInThisFlow(Keep);
         try
         {
             host.StepFrames(2, Eighth);
         }
         finally
         {
-            Log.Written -= Keep;
+            listening.Dispose();
         }
 
         Assert.Contains(logged, m => m.Contains("boom", StringComparison.Ordinal));

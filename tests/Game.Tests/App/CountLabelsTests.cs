@@ -1,5 +1,6 @@
 namespace GunSim.Tests.App;
 
+[Collection(AllocationCounts.Name)]
 public sealed class CountLabelsTests
 {
     [Theory]

@@ -5,12 +5,13 @@ namespace GunSim.Tests.App;
 /// <summary>Every line written to the engine log while it is alive, with its level.</summary>
 internal sealed class LogLines : IDisposable
 {
+    private readonly IDisposable listening;
     private readonly List<(LogLevel Level, string Message)> lines = new();
 
     public LogLines()
     {
         Log.ToConsole = false;
-        Log.Written += OnWritten;
+        listening = Log.ListenInThisFlow(OnWritten);
     }
 
     public IReadOnlyList<(LogLevel Level, string Message)> All => lines;
@@ -21,7 +22,7 @@ internal sealed class LogLines : IDisposable
 
     public void Clear() => lines.Clear();
 
-    public void Dispose() => Log.Written -= OnWritten;
+    public void Dispose() => listening.Dispose();
 
     private void OnWritten(LogLevel level, string message) => lines.Add((level, message));
 }

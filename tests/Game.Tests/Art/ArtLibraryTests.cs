@@ -2,6 +2,7 @@ using Content.Art;
 
 namespace GunSim.Tests.Art;
 
+[Collection(nameof(ArtLibraryTests))]
 public class ArtLibraryTests(RenderedArtFixture art) : IClassFixture<RenderedArtFixture>
 {
     public static TheoryData<string, int, int> Sizes => new()

@@ -2,6 +2,7 @@ using Content.Art;
 
 namespace GunSim.Tests.Art;
 
+[Collection(nameof(CanvasTests))]
 public class CanvasTests
 {
     private static Canvas HalfRed()

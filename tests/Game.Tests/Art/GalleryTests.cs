@@ -2,6 +2,7 @@ using Content.Art;
 
 namespace GunSim.Tests.Art;
 
+[Collection(nameof(GalleryTests))]
 public class GalleryTests
 {
     [Fact]

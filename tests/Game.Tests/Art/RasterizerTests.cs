@@ -3,6 +3,7 @@ using Content.Art;
 
 namespace GunSim.Tests.Art;
 
+[Collection(nameof(RasterizerTests))]
 public class RasterizerTests
 {
     private static readonly Dictionary<string, (Func<ShapePath> Shape, float Area)> Cases = new()

@@ -3,6 +3,7 @@ using Content.Art;
 namespace GunSim.Tests.Art;
 
 /// <summary>The side views keep a weapon's working parts where a hand and eye expect them.</summary>
+[Collection(nameof(WeaponProportionTests))]
 public sealed class WeaponProportionTests
 {
     public static TheoryData<string> Designs()

@@ -4,6 +4,7 @@ using GunSim.Tests.App;
 
 namespace GunSim.Tests.CameraFeeds;
 
+[Collection(AllocationCounts.Name)]
 public sealed class CameraSourceTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("gunsim-feed-").FullName;

@@ -3,6 +3,7 @@ using GunSim.Content;
 
 namespace GunSim.Tests.Catalog;
 
+[Collection(nameof(CatalogLoaderTests))]
 public class CatalogLoaderTests
 {
     [Fact]

@@ -5,16 +5,17 @@ namespace GunSim.Tests.Catalog;
 /// <summary>Collects the error lines written to the engine log while it is alive.</summary>
 internal sealed class LogCapture : IDisposable
 {
+    private readonly IDisposable listening;
     private readonly List<string> errors = new();
 
     public LogCapture()
     {
-        Log.Written += OnWritten;
+        listening = Log.ListenInThisFlow(OnWritten);
     }
 
     public IReadOnlyList<string> Errors => errors;
 
-    public void Dispose() => Log.Written -= OnWritten;
+    public void Dispose() => listening.Dispose();
 
     private void OnWritten(LogLevel level, string message)
     {

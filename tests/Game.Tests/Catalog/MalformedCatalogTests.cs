@@ -2,6 +2,7 @@ using GunSim.Content;
 
 namespace GunSim.Tests.Catalog;
 
+[Collection(nameof(MalformedCatalogTests))]
 public class MalformedCatalogTests
 {
     // Each row breaks one field of one shipped file; the message must lead a reader to it.
@@ -29,6 +30,16 @@ public class MalformedCatalogTests
     [InlineData("weapons.json", "weaponDatas[12].maxBullet", "0", "out of range 1..")]
     [InlineData("weapons.json", "weaponDatas[12].maxDelayShoot", "-0.1", "must be above 0")]
     [InlineData("weapons.json", "weaponDatas[3].hasScope", "\"yes\"", "expected true or false")]
+    [InlineData("weapons.json", "weaponDatas[26].firingAngle", "90", "must be below 90")]
+    [InlineData("weapons.json", "weaponDatas[26].firingAngle", "0", "must be above 0")]
+    [InlineData("weapons.json", "weaponDatas[26].gravity", "-15", "must be above 0")]
+    [InlineData("weapons.json", "weaponDatas[28].fxName", "\"fire\"", "unknown FXName 'fire'")]
+    [InlineData("weapons.json", "weaponDatas[12].putAwayClip", "\"ui/click\"", "unknown field")]
+    [InlineData("weapons.json", "weaponDatas[32].audioClips", "[]", "at least one clip")]
+    [InlineData("weapons.json", "weaponDatas[34].audioClips[1].deltaTime", "-0.5", "out of range")]
+    [InlineData("weapons.json", "weaponDatas[0].delayFxTime", null, "required field is missing")]
+    [InlineData("weapons.json", "weaponDatas[33].reloadClip", null, "required field is missing")]
+    [InlineData("weapons.json", "weaponDatas[21].bulletsPerShoot", "0", "out of range 1..16")]
     [InlineData("weaponconfig.json", "weaponContents[2].weaponName", "\"Katana\"", "unknown WeaponName 'Katana'")]
     [InlineData("environmentconfig.json", "envContents[0].isLock", null, "required field is missing")]
     [InlineData("audio.json", "audioDataSet[0].audioType", "\"Click\"", "unknown AudioType 'Click'")]

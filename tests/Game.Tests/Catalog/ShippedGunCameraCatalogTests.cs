@@ -3,6 +3,7 @@ using GunSim.Content;
 
 namespace GunSim.Tests.Catalog;
 
+[Collection(nameof(ShippedGunCameraCatalogTests))]
 public class ShippedGunCameraCatalogTests
 {
     private static GameCatalog Catalog => ShippedContent.Catalog;

@@ -2,6 +2,7 @@ using GunSim.Content;
 
 namespace GunSim.Tests.Catalog;
 
+[Collection(nameof(ShippedGunCatalogTests))]
 public class ShippedGunCatalogTests
 {
     private static IReadOnlyList<GunEntry> Guns => ShippedContent.Catalog.Guns.Entries;

@@ -3,6 +3,7 @@ using GunSim.Content;
 
 namespace GunSim.Tests.Catalog;
 
+[Collection(nameof(ShippedWeaponCatalogTests))]
 public class ShippedWeaponCatalogTests
 {
     private static GameCatalog Catalog => ShippedContent.Catalog;
@@ -30,7 +31,8 @@ public class ShippedWeaponCatalogTests
     [InlineData(WeaponName.MG3, WeaponType.Rifle, WeaponBehaviour.MG3)]
     [InlineData(WeaponName.Remington870, WeaponType.Shotgun, WeaponBehaviour.Shotgun)]
     [InlineData(WeaponName.Pass12, WeaponType.Shotgun, WeaponBehaviour.Pass12)]
-    [InlineData(WeaponName.SV98, WeaponType.Snip, WeaponBehaviour.Snip)]
+    [InlineData(WeaponName.DXL2, WeaponType.Snip, WeaponBehaviour.Snip)]
+    [InlineData(WeaponName.SV98, WeaponType.Snip, WeaponBehaviour.ScopeRifle)]
     [InlineData(WeaponName.AWP, WeaponType.Snip, WeaponBehaviour.AWP)]
     [InlineData(WeaponName.SMAW, WeaponType.Rifle, WeaponBehaviour.Bazooka)]
     [InlineData(WeaponName.Bazooka, WeaponType.Rifle, WeaponBehaviour.Bazookav2)]
@@ -70,11 +72,7 @@ public class ShippedWeaponCatalogTests
             Assert.Equal($"weapon/{w.Name}", w.Sprite);
             Assert.Equal($"fpv/{w.Name}", w.Fpv);
             Assert.Equal($"fps/{w.Name}", w.WeaponTemplate);
-            Assert.Contains(w.Shoot, ShippedContent.ClipKeys);
-            if (w.Reload is not null)
-            {
-                Assert.Contains(w.Reload, ShippedContent.ClipKeys);
-            }
+            Assert.All(w.ClipKeys(), key => Assert.Contains(key, ShippedContent.ClipKeys));
         });
     }
 

@@ -29,14 +29,14 @@ public sealed class DataStoreSettingsTests : IDisposable
 
         var lines = new List<string>();
         void Listen(LogLevel level, string message) => lines.Add(message);
-        Log.Written += Listen;
+        var listening = Log.ListenInThisFlow(Listen);
         try
         {
             Assert.Equal(expected, DataStoreSettings.Load(FilePath).Password);
         }
         finally
         {
-            Log.Written -= Listen;
+            listening.Dispose();
         }
 
         Assert.DoesNotContain(lines, l => l.Contains("secret-in-broken-file", StringComparison.Ordinal));

@@ -124,7 +124,7 @@ public sealed class DataUserGunCameraTests : IDisposable
             }
         }
 
-        Log.Written += Listen;
+        var listening = Log.ListenInThisFlow(Listen);
         DataUserGunCamera user;
         try
         {
@@ -132,7 +132,7 @@ public sealed class DataUserGunCameraTests : IDisposable
         }
         finally
         {
-            Log.Written -= Listen;
+            listening.Dispose();
         }
 
         Assert.Equal([CameraModeType.Default, CameraModeType.Thermal], user.DataSave!.listEnvsUnlock);

@@ -80,7 +80,7 @@ public sealed class DesktopPermissionTests : IDisposable
     public void Requests_made_while_the_dialog_is_open_share_its_one_answer()
     {
         var prompts = 0;
-        Log.Written += Count;
+        var listening = Log.ListenInThisFlow(Count);
         try
         {
             fixture.Permissions.RequestUserPermission(Camera, log.Callbacks());
@@ -89,7 +89,7 @@ public sealed class DesktopPermissionTests : IDisposable
         }
         finally
         {
-            Log.Written -= Count;
+            listening.Dispose();
         }
 
         Assert.Equal(1, prompts);

@@ -6,6 +6,7 @@ using GunSim.Platform.Services;
 namespace GunSim.Tests.Device;
 
 /// <summary>The devices work every frame and on every shot; once warm they allocate nothing.</summary>
+[Collection(AllocationCounts.Name)]
 public sealed class DeviceAllocationTests : IDisposable
 {
     private readonly HeadlessHost host = new();

@@ -76,17 +76,17 @@ internal sealed class GunCameraRun : IDisposable
 
     public void StepFor(float seconds, float dt = 1f / 60f) => Host.StepFor(seconds, dt);
 
-    /// <summary>Presses the shoot area with the pointer (the press is seen in the next frame).</summary>
-    public void PressShoot()
+    /// <summary>Presses the shoot area with the pointer and runs the frame that sees it.</summary>
+    public void PressShoot(float dt = 1f / 60f)
     {
         Host.Runtime.Input.PointerPress(Centre(Ui.shootBtn!));
-        Step();
+        Step(dt);
     }
 
-    public void ReleaseShoot()
+    public void ReleaseShoot(float dt = 1f / 60f)
     {
         Host.Runtime.Input.PointerRelease(Centre(Ui.shootBtn!));
-        Step();
+        Step(dt);
     }
 
     /// <summary>A full click on an element: down in one frame, up in the next.</summary>

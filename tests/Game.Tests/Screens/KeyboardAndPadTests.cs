@@ -7,6 +7,7 @@ namespace GunSim.Tests.Screens;
 /// the home screen's focus, every trigger mode by key, reloading, the back key, the gun steps and
 /// the popups that put the keys out of reach.
 /// </summary>
+[Collection(AllocationCounts.Name)]
 public sealed class KeyboardAndPadTests : IDisposable
 {
     private readonly MainSceneRun run = new();

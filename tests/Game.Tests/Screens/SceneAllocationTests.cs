@@ -15,6 +15,7 @@ namespace GunSim.Tests.Screens;
 /// frame's picture built into a render list, with the window's service overlay (its own root canvas)
 /// above the scene. Once warm, neither may allocate.
 /// </summary>
+[Collection(AllocationCounts.Name)]
 public sealed class SceneAllocationTests
 {
     private const int WarmFrames = 300;

@@ -1,5 +1,6 @@
 namespace GunSim.Tests.Screens;
 
+[Collection(AllocationCounts.Name)]
 public sealed class ScreenAllocationTests
 {
     [Fact]

@@ -22,6 +22,7 @@ internal sealed class ServiceWorld : IDisposable
 
     private readonly bool ownsFolder;
     private readonly bool logToConsole = Log.ToConsole;
+    private readonly IDisposable listening;
 
     public ServiceWorld(string? dataPath = null, DateTime? wallStart = null, bool wallFollowsHost = true)
     {
@@ -54,7 +55,7 @@ internal sealed class ServiceWorld : IDisposable
         s.Register<IReachability>(Reachability);
         GameSystems.Register(Host.Runtime);
         Log.ToConsole = false;
-        Log.Written += OnLog;
+        listening = Log.ListenInThisFlow(OnLog);
     }
 
     public string DataPath { get; }
@@ -111,7 +112,7 @@ internal sealed class ServiceWorld : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
+        listening.Dispose();
         Log.ToConsole = logToConsole;
         Host.Dispose();
         if (ownsFolder)

@@ -7,6 +7,7 @@ using GunSim.Platform.Toast;
 
 namespace GunSim.Tests.Services;
 
+[Collection(AllocationCounts.Name)]
 public sealed class SteadyStateAllocationTests : IDisposable
 {
     private readonly ServiceWorld world = new();

@@ -3,6 +3,7 @@ using static GunSim.Tests.Sound.SoundMeasures;
 
 namespace GunSim.Tests.Sound;
 
+[Collection(nameof(ClipQualityTests))]
 public sealed class ClipQualityTests
 {
     public static TheoryData<string> AllKeys() => new(SoundLibrary.Keys);

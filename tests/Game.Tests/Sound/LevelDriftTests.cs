@@ -8,6 +8,7 @@ namespace GunSim.Tests.Sound;
 /// clip's peak, RMS, brightness, attack or length fails here until the table is renewed on purpose
 /// (run the game with --export-sounds DIR and copy DIR/levels.tsv over the kept one).
 /// </summary>
+[Collection(nameof(LevelDriftTests))]
 public sealed class LevelDriftTests
 {
     private static readonly Lazy<Dictionary<string, string[]>> Kept = new(() =>

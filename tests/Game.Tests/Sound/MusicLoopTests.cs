@@ -3,6 +3,7 @@ using static GunSim.Tests.Sound.SoundMeasures;
 
 namespace GunSim.Tests.Sound;
 
+[Collection(nameof(MusicLoopTests))]
 public sealed class MusicLoopTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using GunSim.Content;
 namespace GunSim.Tests.Sound;
 
 /// <summary>Every gun of both modes has a shot of its own, and a firearm's shot cracks.</summary>
+[Collection(nameof(ShotVoiceTests))]
 public sealed class ShotVoiceTests
 {
     /// <summary>Below this two shots sound the same; the old set shared files (distance 0) between 14 guns.</summary>

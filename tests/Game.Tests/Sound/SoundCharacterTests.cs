@@ -4,6 +4,7 @@ using static GunSim.Tests.Sound.SoundMeasures;
 namespace GunSim.Tests.Sound;
 
 /// <summary>Each class of sound keeps the envelope and colour that make it recognisable.</summary>
+[Collection(nameof(SoundCharacterTests))]
 public sealed class SoundCharacterTests
 {
     [Theory]

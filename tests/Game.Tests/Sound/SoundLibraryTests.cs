@@ -4,6 +4,7 @@ using GunSim.Engine;
 
 namespace GunSim.Tests.Sound;
 
+[Collection(nameof(SoundLibraryTests))]
 public sealed class SoundLibraryTests
 {
     // The parts the gun camera mode's two-clip and cut-list reloads play one at a time.

@@ -86,7 +86,10 @@ internal readonly struct CatalogNode
     public int OptionalInt(string name, int min, int max, int fallback) => TryField(name)?.AsInt(min, max) ?? fallback;
 
     /// <summary>A number of seconds above 0 and at most <paramref name="max"/>.</summary>
-    public float PositiveSeconds(string name, float max)
+    public float PositiveSeconds(string name, float max) => Positive(name, max);
+
+    /// <summary>A number above 0 and at most <paramref name="max"/>.</summary>
+    public float Positive(string name, float max)
     {
         var node = Field(name);
         var value = node.AsFloat();

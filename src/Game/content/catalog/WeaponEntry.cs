@@ -36,4 +36,57 @@ public sealed record WeaponEntry
 
     /// <summary>Null for weapons without a reload sound (knives).</summary>
     public string? Reload { get; init; }
+
+    /// <summary>Rays of one shotgun shot.</summary>
+    public int BulletsPerShoot { get; init; } = 4;
+
+    /// <summary>First clip of a two-clip reload: the magazine coming out.</summary>
+    public string? PutAwayClip { get; init; }
+
+    /// <summary>Second clip of a two-clip reload: the magazine going in.</summary>
+    public string? ReloadClip { get; init; }
+
+    /// <summary>Seconds between the two clips of a two-clip reload.</summary>
+    public float DeltaTime { get; init; }
+
+    /// <summary>The steps of a cut-list reload sound, in order.</summary>
+    public IReadOnlyList<ReloadCut> AudioClips { get; init; } = [];
+
+    /// <summary>The clip that closes a pump shotgun's shot (the pump worked after it).</summary>
+    public string? EndFireClip { get; init; }
+
+    public float EndFireTime { get; init; }
+
+    /// <summary>Seconds from a stab to its blood.</summary>
+    public float DelayFxTime { get; init; }
+
+    /// <summary>Launch angle of a grenade's arc, degrees.</summary>
+    public float FiringAngle { get; init; } = 40f;
+
+    /// <summary>Downward acceleration of a grenade's arc, units per second squared.</summary>
+    public float Gravity { get; init; } = 15f;
+
+    /// <summary>The effect a grenade's explosion shows.</summary>
+    public FXName BoomFx { get; init; } = FXName.expolosion;
+
+    /// <summary>Longest press a scoped rifle counts as a click, seconds.</summary>
+    public float ClickTime { get; init; } = 0.02f;
+
+    /// <summary>Every clip key the entry names, in field order.</summary>
+    public IEnumerable<string> ClipKeys()
+    {
+        yield return Shoot;
+        foreach (var key in new[] { Reload, PutAwayClip, ReloadClip, EndFireClip })
+        {
+            if (key is not null)
+            {
+                yield return key;
+            }
+        }
+
+        foreach (var cut in AudioClips)
+        {
+            yield return cut.Clip;
+        }
+    }
 }

@@ -7,7 +7,8 @@ namespace GunSim.Scenes;
 /// The gun camera weapons' templates, one per weapons.json entry: a root carrying the weapon
 /// behaviour with the entry's figures and an animator, its "FPS Camera Position" (where the main
 /// camera rides), and the held picture in front of it with the "FX" muzzle point and the "Shell"
-/// ejection point. Weapons with a scope also carry its overlay, hidden.
+/// ejection point. Weapons with a scope also carry its overlay, hidden. The root's class is the one
+/// the entry's behaviour names, with the entry's figures, clips and parts.
 /// </summary>
 public sealed class FirstPersonTemplates
 {
@@ -30,13 +31,21 @@ public sealed class FirstPersonTemplates
     /// <summary>Distance of the scope overlay in front of the camera.</summary>
     public const float ScopeDistance = 0.4f;
 
-    /// <summary>Height of the scope picture in world units (720 pixels at 100 per unit).</summary>
+    /// <summary>The sniper scope's picture.</summary>
+    public const string ScopePicture = "ui/scope";
+
+    /// <summary>The rocket launcher's sight.</summary>
+    public const string LauncherSight = "ui/launcher_sight";
+
+    /// <summary>Height of the scope pictures in world units (720 pixels at 100 per unit).</summary>
     private const float ScopePictureHeight = 7.2f;
 
     private readonly EngineRuntime runtime;
     private readonly IContentResolver art;
+    private readonly GrenadeTemplates grenades;
     private readonly Dictionary<string, GameObject> built = new(StringComparer.Ordinal);
     private readonly FirstPersonPicture scopePicture;
+    private readonly FirstPersonPicture launcherSight;
 
     public FirstPersonTemplates(EngineRuntime runtime, IContentResolver art)
     {
@@ -44,7 +53,9 @@ public sealed class FirstPersonTemplates
         ArgumentNullException.ThrowIfNull(art);
         this.runtime = runtime;
         this.art = art;
-        scopePicture = FirstPersonPicture.Create("ui/scope", () => art.GetSprite("ui/scope"));
+        scopePicture = FirstPersonPicture.Create(ScopePicture, () => art.GetSprite(ScopePicture));
+        launcherSight = FirstPersonPicture.Create(LauncherSight, () => art.GetSprite(LauncherSight));
+        grenades = new GrenadeTemplates(runtime, art);
     }
 
     /// <summary>The template of <paramref name="entry"/>, built on first request.</summary>
@@ -63,8 +74,11 @@ public sealed class FirstPersonTemplates
 
     private GameObject Make(WeaponEntry entry)
     {
-        var root = GameObject.CreateTemplate(runtime, "FPS " + entry.Name, typeof(HeldTriggerWeapon), typeof(Animator));
-        var weapon = root.GetComponent<HeldTriggerWeapon>()!;
+        var weaponClass = WeaponClass(entry.Behaviour);
+        var root = HasOwnPlayer(entry.Behaviour)
+            ? GameObject.CreateTemplate(runtime, "FPS " + entry.Name, weaponClass, typeof(Animator), typeof(AudioSource))
+            : GameObject.CreateTemplate(runtime, "FPS " + entry.Name, weaponClass, typeof(Animator));
+        var weapon = (BaseWeapon)root.GetComponent(weaponClass)!;
         weapon.weaponName = entry.Name;
         weapon.weaponType = entry.Type;
         weapon.maxBullet = entry.MaxBullet;
@@ -83,20 +97,16 @@ public sealed class FirstPersonTemplates
         EffectTemplates.Child(model, BaseWeapon.FxPointName, Vector3.Zero);
         EffectTemplates.Child(model, BaseWeapon.ShellPointName, Vector3.Zero);
 
-        if (entry.HasScope)
+        var overlay = HasScopeOverlay(entry.Behaviour) ? ScopeOverlay(root, entry.Behaviour) : null;
+        WeaponFields.Apply(weapon, entry, model, overlay, art);
+        if (weapon is Boom boom)
         {
-            // The overlay covers the view; the picture is 16:9, scaled on its height.
-            var overlay = EffectTemplates.Child(root, ScopeName, new Vector3(0f, 0f, ScopeDistance), typeof(SpriteRenderer), typeof(PictureOnWake));
-            overlay.GetComponent<SpriteRenderer>()!.sortingOrder = GunCameraOrder.Scope;
-            overlay.GetComponent<PictureOnWake>()!.picture = scopePicture;
-            var viewHeight = 2f * ScopeDistance * MathF.Tan(FieldOfView * MathF.PI / 360f);
-            overlay.transform.localScale = new Vector3(viewHeight / ScopePictureHeight * 1.02f);
-            overlay.SetActive(false);
+            boom.model3DBoom = grenades.Build(entry);
         }
 
         var animator = root.GetComponent<Animator>()!;
         animator.model = model.transform;
-        animator.motions.AddRange(Motions(entry.Type));
+        animator.motions.AddRange(WeaponMotions.For(entry));
         return root;
     }
 
@@ -112,27 +122,46 @@ public sealed class FirstPersonTemplates
         model.localPosition = new Vector3(halfW - (pictureWidth * scale / 2f), -halfH + (pictureHeight * scale / 2f), ModelDistance);
     }
 
-    private static IEnumerable<AnimatorMotion> Motions(WeaponType type)
+    /// <summary>The weapon class a behaviour names.</summary>
+    public static Type WeaponClass(WeaponBehaviour behaviour) => behaviour switch
     {
-        if (type == WeaponType.Knife)
-        {
-            yield return new KickMotion { parameter = BaseWeapon.ShootFlag, position = new Vector3(-0.16f, 0.1f, 0.3f), euler = new Vector3(0f, 0f, 14f), attack = 0.07f, recover = 0.22f };
-            yield return new KickMotion { parameter = "Atk", position = new Vector3(-0.16f, 0.1f, 0.3f), euler = new Vector3(0f, 0f, 14f), attack = 0.07f, recover = 0.22f };
-            yield break;
-        }
+        WeaponBehaviour.BaseWeapon => typeof(BaseWeapon),
+        WeaponBehaviour.Rifle => typeof(Rifle),
+        WeaponBehaviour.M4V2 => typeof(M4V2),
+        WeaponBehaviour.Handgun => typeof(Handgun),
+        WeaponBehaviour.Glockv2 => typeof(Glockv2),
+        WeaponBehaviour.Shotgun => typeof(Shotgun),
+        WeaponBehaviour.Pass12 => typeof(Pass12),
+        WeaponBehaviour.ScopeRifle => typeof(ScopeRifle),
+        WeaponBehaviour.Snip => typeof(Snip),
+        WeaponBehaviour.AWP => typeof(AWP),
+        WeaponBehaviour.MG3 => typeof(MG3),
+        WeaponBehaviour.UMP => typeof(UMP),
+        WeaponBehaviour.Bazooka => typeof(Bazooka),
+        WeaponBehaviour.Bazookav2 => typeof(Bazookav2),
+        WeaponBehaviour.Boom => typeof(Boom),
+        WeaponBehaviour.Knife => typeof(Knife),
+        _ => throw new ArgumentOutOfRangeException(nameof(behaviour), behaviour, "no weapon class for this behaviour"),
+    };
 
-        if (type == WeaponType.Boom)
-        {
-            yield return new KickMotion { parameter = BaseWeapon.ShootFlag, position = new Vector3(-0.2f, 0.35f, 0.4f), euler = new Vector3(0f, 0f, 20f), attack = 0.12f, recover = 0.35f };
-            yield break;
-        }
+    /// <summary>The classes that play their reload (and end-fire) clips on a player of their own.</summary>
+    private static bool HasOwnPlayer(WeaponBehaviour behaviour) =>
+        behaviour is WeaponBehaviour.M4V2 or WeaponBehaviour.Glockv2 or WeaponBehaviour.UMP or WeaponBehaviour.AWP or WeaponBehaviour.MG3 or WeaponBehaviour.Pass12;
 
-        var heavy = type is WeaponType.Snip or WeaponType.Shotgun;
-        var kick = new Vector3(0.015f, heavy ? 0.06f : 0.03f, heavy ? -0.16f : -0.07f);
-        var climb = new Vector3(0f, 0f, heavy ? 7f : 2.5f);
-        yield return new KickMotion { parameter = BaseWeapon.ShootFlag, position = kick, euler = climb, attack = 0.025f, recover = heavy ? 0.3f : 0.09f };
-        yield return new KickMotion { parameter = "Atk", position = kick, euler = climb, attack = 0.025f, recover = 0.12f };
-        yield return new HoldMotion { parameter = BaseWeapon.ReloadFlag, position = new Vector3(0.08f, -0.55f, 0f), euler = new Vector3(0f, 0f, -18f), enter = 0.3f, exit = 0.35f };
-        yield return new HoldMotion { parameter = BaseWeapon.ScopeFlag, position = new Vector3(-0.3f, 0.08f, -0.05f), euler = Vector3.Zero, enter = 0.18f, exit = 0.18f };
+    /// <summary>The classes whose scope overlay takes the gun model's place while aiming.</summary>
+    private static bool HasScopeOverlay(WeaponBehaviour behaviour) =>
+        behaviour is WeaponBehaviour.AWP or WeaponBehaviour.MG3 or WeaponBehaviour.Bazookav2;
+
+    /// <summary>The scope picture covering the view just in front of the camera (16:9, scaled on its height), hidden until aiming.</summary>
+    private GameObject ScopeOverlay(GameObject root, WeaponBehaviour behaviour)
+    {
+        var overlay = EffectTemplates.Child(root, ScopeName, new Vector3(0f, 0f, ScopeDistance), typeof(SpriteRenderer), typeof(PictureOnWake), typeof(SteadyOverlay));
+        overlay.GetComponent<SpriteRenderer>()!.sortingOrder = GunCameraOrder.Scope;
+        overlay.GetComponent<SteadyOverlay>()!.designFieldOfView = FieldOfView;
+        overlay.GetComponent<PictureOnWake>()!.picture = behaviour == WeaponBehaviour.Bazookav2 ? launcherSight : scopePicture;
+        var viewHeight = 2f * ScopeDistance * MathF.Tan(FieldOfView * MathF.PI / 360f);
+        overlay.transform.localScale = new Vector3(viewHeight / ScopePictureHeight * 1.02f);
+        overlay.SetActive(false);
+        return overlay;
     }
 }

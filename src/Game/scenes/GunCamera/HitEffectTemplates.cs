@@ -5,12 +5,13 @@ namespace GunSim.Scenes;
 /// <summary>
 /// The gun camera scene's pooled effects, one template per tag the weapons ask for: bullet holes
 /// and dirt on what the shot hits, muzzle fire at the barrel, explosions, blood, smoke, a flash, a
-/// spark and the ejected shell ("bullet"). Each switches itself back off after its life; the counts
+/// spark and the ejected shell ("bullet"). A stab's blood is not placed by the knife: its template
+/// puts it in front of the camera. Each switches itself back off after its life; the counts
 /// cover steady fire and the expandable ones grow when a burst outlasts them.
 /// </summary>
 internal static class HitEffectTemplates
 {
-    public const string ShellTag = "bullet";
+    public const string ShellTag = BaseWeapon.ShellTag;
 
     public static List<Preallocation> Build(EngineRuntime runtime, Func<string, Sprite?> art)
     {
@@ -22,12 +23,23 @@ internal static class HitEffectTemplates
             Entry(Effect(runtime, nameof(FXName.impactdirt), art, ["fx/dirt"], 0.8f, GunCameraOrder.Dirt, life: 0.45f, fade: 0.45f, grow: 0.8f), 12, true),
             Entry(Effect(runtime, nameof(FXName.gunfire), art, ["fx/muzzle_0", "fx/muzzle_1", "fx/muzzle_2"], 0.32f, GunCameraOrder.Muzzle, life: 0.06f, rotation: 28f), 4, true),
             Entry(Explosion(runtime, art), 3, true),
-            Entry(Effect(runtime, nameof(FXName.blood), art, ["fx/blood"], 1.3f, GunCameraOrder.Dirt, life: 0.9f, fade: 0.5f, hold: 0.4f, grow: 0.3f), 4, true),
-            Entry(Effect(runtime, nameof(FXName.smoke), art, ["fx/smoke_0", "fx/smoke_1", "fx/smoke_2", "fx/smoke_3"], 1.4f, GunCameraOrder.Dirt, life: 1.5f, fade: 1.5f, grow: 0.6f), 4, true),
-            Entry(Effect(runtime, nameof(FXName.flash), art, ["fx/muzzle_1"], 0.6f, GunCameraOrder.Muzzle, life: 0.05f), 2, true),
+            Entry(At(Effect(runtime, nameof(FXName.blood), art, ["fx/blood"], 0.9f, GunCameraOrder.Dirt, life: 0.9f, fade: 0.5f, hold: 0.4f, grow: 0.3f), BloodPoint), 4, true),
+
+            // A smoke grenade's cloud and a stun grenade's blinding flash, each where its grenade lands.
+            Entry(Effect(runtime, nameof(FXName.smoke), art, ["fx/smoke_screen"], 8f, GunCameraOrder.Dirt, life: 7f, fade: 3.5f, hold: 3.5f, grow: 0.9f), 2, true),
+            Entry(Effect(runtime, nameof(FXName.flash), art, ["fx/stun_flash"], 44f, GunCameraOrder.Flash, life: 1.9f, fade: 1.5f, hold: 0.4f, grow: 0.25f), 2, true),
             Entry(Effect(runtime, nameof(FXName.fxSprite), art, ["fx/muzzle_2"], 0.3f, GunCameraOrder.Dirt, life: 0.1f), 2, true),
             Entry(Shell(runtime, art), 12, true),
         ];
+    }
+
+    /// <summary>Where a stab's blood shows: on what the blade strikes, just left of the view's centre.</summary>
+    public static readonly Vector3 BloodPoint = new(-0.25f, -0.1f, 2.2f);
+
+    private static GameObject At(GameObject template, Vector3 position)
+    {
+        template.transform.localPosition = position;
+        return template;
     }
 
     private static Preallocation Entry(GameObject template, int count, bool expandable) =>

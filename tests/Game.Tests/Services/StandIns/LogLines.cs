@@ -5,9 +5,10 @@ namespace GunSim.Tests.Services.StandIns;
 /// <summary>Everything written to the engine log while it is alive.</summary>
 internal sealed class LogLines : IDisposable
 {
+    private readonly IDisposable listening;
     private readonly List<(LogLevel Level, string Text)> lines = new();
 
-    public LogLines() => Log.Written += OnWritten;
+    public LogLines() => listening = Log.ListenInThisFlow(OnWritten);
 
     public IReadOnlyList<(LogLevel Level, string Text)> All
     {
@@ -22,7 +23,7 @@ internal sealed class LogLines : IDisposable
 
     public IEnumerable<string> Warnings => All.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text);
 
-    public void Dispose() => Log.Written -= OnWritten;
+    public void Dispose() => listening.Dispose();
 
     private void OnWritten(LogLevel level, string text)
     {

@@ -251,6 +251,23 @@ internal static class FxArt
     }
 
     /// <summary>The full-screen smoke of the stun grenade: thick in the middle, ragged at the edges.</summary>
+    /// <summary>A stun grenade's flash: a white-hot core blowing out to a wide soft glare with a few streaks.</summary>
+    public static Canvas StunFlash()
+    {
+        var c = new Canvas(512, 512);
+        var m = new Vector2(256, 256);
+        c.Fill(Shapes.Circle(m.X, m.Y, 256), new RadialGradient(m, 256, new GradientStops((0f, Rgba.White), (0.25f, Rgba.White), (0.55f, Rgba.Hex(0xF4F8FF, 0.85f)), (1f, Rgba.Hex(0xE8F0FF, 0f)))));
+        var rng = new Rng(907);
+        for (var i = 0; i < 10; i++)
+        {
+            var ang = (i * MathF.Tau / 10f) + rng.Range(-0.2f, 0.2f);
+            var d = new Vector2(MathF.Cos(ang), MathF.Sin(ang));
+            c.Fill(Stroker.Line(m.X, m.Y, m.X + (d.X * 250), m.Y + (d.Y * 250), rng.Range(4, 10)), Rgba.White, 0.35f, BlendMode.Add);
+        }
+
+        return c;
+    }
+
     public static Canvas SmokeScreen()
     {
         var c = new Canvas(512, 512);

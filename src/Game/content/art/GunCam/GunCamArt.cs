@@ -20,6 +20,7 @@ internal static class GunCamArt
         ("ui/crosshair_arm_h", () => Arm(vertical: false)),
         ("ui/crosshair_dot", Dot),
         ("ui/scope", Scope),
+        ("ui/launcher_sight", LauncherSight),
         ("ui/shoot_button", ShootButton),
         ("ui/hud_pill", Pill),
         ("ui/camera_backdrop", Backdrop),
@@ -99,6 +100,46 @@ internal static class GunCamArt
         }
 
         c.Fill(Shapes.Circle(centre.X, centre.Y, 3), Rgba.Hex(0xE0241B));
+        return c;
+    }
+
+    /// <summary>
+    /// A rocket launcher's optical sight: a squarer eyepiece with a faint green glass, a chevron to
+    /// aim with and the range marks below it that tell how far to hold over.
+    /// </summary>
+    public static Canvas LauncherSight()
+    {
+        const int w = 1280;
+        const int h = 720;
+        var c = new Canvas(w, h);
+        var centre = new Vector2(w / 2f, h / 2f);
+        const float half = 300;
+        c.FillAll(Rgba.Black);
+        c.Fill(Shapes.RoundRect(centre.X - half, centre.Y - half, half * 2, half * 2, 90), Rgba.White, 1f, BlendMode.Erase);
+        c.Fill(Shapes.RoundRect(centre.X - half, centre.Y - half, half * 2, half * 2, 90), new RadialGradient(centre, half * 1.3f, new GradientStops((0f, Rgba.Hex(0x2A5A2A, 0.12f)), (0.7f, Rgba.Hex(0x10240F, 0.3f)), (1f, Rgba.Black.WithA(0.85f)))));
+        var ink = Rgba.Hex(0x0A0A0A, 0.9f);
+        var glow = Rgba.Hex(0xFF8A1E, 0.95f);
+
+        // The aiming chevron, lit, and the ranges below it (200 m to 500 m).
+        c.Fill(Stroker.Polyline([new(centre.X - 34, centre.Y + 26), new(centre.X, centre.Y), new(centre.X + 34, centre.Y + 26)], 4), glow);
+        c.Fill(Stroker.Line(centre.X - half + 40, centre.Y, centre.X - 70, centre.Y, 3, roundCaps: false), ink);
+        c.Fill(Stroker.Line(centre.X + 70, centre.Y, centre.X + half - 40, centre.Y, 3, roundCaps: false), ink);
+        for (var i = 1; i <= 4; i++)
+        {
+            var y = centre.Y + (i * 46);
+            var half2 = 60 - (i * 9);
+            c.Fill(Stroker.Line(centre.X - half2, y, centre.X + half2, y, 3, roundCaps: false), ink);
+            c.Fill(Stroker.Line(centre.X, y - 8, centre.X, y + 8, 2, roundCaps: false), ink);
+        }
+
+        // Lead marks either side for a moving target.
+        for (var i = 1; i <= 3; i++)
+        {
+            var x = i * 60;
+            c.Fill(Stroker.Line(centre.X - x - 70, centre.Y - 10, centre.X - x - 70, centre.Y + 10, 3, roundCaps: false), ink);
+            c.Fill(Stroker.Line(centre.X + x + 70, centre.Y - 10, centre.X + x + 70, centre.Y + 10, 3, roundCaps: false), ink);
+        }
+
         return c;
     }
 

@@ -108,6 +108,7 @@ internal static class ArtCatalog
         }
 
         Add("fx/smoke_screen", FxArt.SmokeScreen);
+        Add("fx/stun_flash", FxArt.StunFlash);
         Add("fx/raindrop", FxArt.Raindrop);
         Add("fx/snowflake", FxArt.Snowflake);
         Add("fx/fog", FxArt.Fog);

@@ -1,0 +1,30 @@
+namespace GunCam;
+
+/// <summary>A pistol without shells whose reload sounds in two parts on its own player.</summary>
+public class Glockv2 : HeldTriggerWeapon
+{
+    public const string atkAnimKey = "Shoot";
+
+    public AudioSource? audioSource;
+
+    public AudioClip? putAwayClip;
+
+    public AudioClip? reloadClip;
+
+    /// <summary>Seconds between the two clips.</summary>
+    public float deltaTime;
+
+    protected override string ShotFlag => atkAnimKey;
+
+    public override void Reload()
+    {
+        if (BeginReload(playSound: false))
+        {
+            StartCoroutine(TwoClipSound(audioSource, putAwayClip, reloadClip, deltaTime));
+        }
+    }
+
+    protected override void Awake() => audioSource = GetComponent<AudioSource>();
+
+    protected override void Fire() => StandardShot(shell: false, logShot: true);
+}
