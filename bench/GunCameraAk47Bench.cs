@@ -16,12 +16,12 @@ public class GunCameraAk47Bench
     /// <summary>The AK47's place in the camera list.</summary>
     public const int Ak47 = 12;
 
-    private GunCameraRig rig = null!;
+    private GunCameraReloadRig rig = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        rig = new GunCameraRig(Ak47);
+        rig = new GunCameraReloadRig(Ak47);
         for (var i = 0; i < FramesPerRun; i++)
         {
             rig.Frame();

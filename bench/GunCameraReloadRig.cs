@@ -13,13 +13,13 @@ namespace GunSim.Bench;
 /// held; an empty magazine is reloaded with the reload button, as a player does, and the shoot area
 /// pressed again once the reload is over.
 /// </summary>
-internal sealed class GunCameraRig : IDisposable
+internal sealed class GunCameraReloadRig : IDisposable
 {
     private readonly HeadlessHost host;
     private readonly UIController ui;
     private bool holding;
 
-    public GunCameraRig(int weaponIndex)
+    public GunCameraReloadRig(int weaponIndex)
     {
         Log.ToConsole = false;
         host = new HeadlessHost();

@@ -8,7 +8,7 @@ namespace GunSim.Tests;
 /// folder: the home screen's camera tab, the AK-47 card, the camera allowed in the app's dialog,
 /// then the landscape scene: fire held, a reload, and Esc back to the portrait home screen.
 /// </summary>
-public sealed class GunCameraWindowTests
+public sealed class GunCameraHomeFlowTests
 {
     // Window pixels: the portrait home screen, then the 960 × 540 gun camera scene.
     private const string Play = "270 730";
@@ -25,7 +25,7 @@ public sealed class GunCameraWindowTests
 
     private readonly ITestOutputHelper output;
 
-    public GunCameraWindowTests(ITestOutputHelper output) => this.output = output;
+    public GunCameraHomeFlowTests(ITestOutputHelper output) => this.output = output;
 
     [Fact]
     public void A_camera_card_opens_the_weapon_in_landscape_where_it_fires_into_the_crosshair_reloads_and_Esc_goes_home()
