@@ -27,6 +27,10 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
     private readonly DesktopOptions options;
     private readonly FramePacer pacer = new();
     private readonly FocusWatcher focus = new();
+    // How often a still picture is put on screen again: a window uncovered on a desktop that keeps
+    // no copy of it (no compositor) is whole again within this time.
+    private const double StillRepresentSeconds = 0.25;
+
     private readonly Action pollBetweenFrames;
     private readonly FrameAllocations allocations = new();
     private readonly FrameChangeTracker changes = new();
@@ -37,6 +41,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
     private FontAtlas? atlas;
     private WindowRenderer? renderer;
     private string? screenshotThisFrame;
+    private double presentedAt = double.NegativeInfinity;
     private (string Path, Action<bool> Done)? captureThisFrame;
     private bool quitRequested;
 
@@ -268,19 +273,30 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         // A shake of the picture stands in for the phone's haptic pulse.
         RenderList.Offset = Runtime.Services.Get<ScreenShake>()?.Current ?? Vector2.Zero;
 
-        // A frame that changes nothing is shown again as it was drawn, so a still screen costs next to nothing.
+        // A frame that changes nothing is not drawn again: the window keeps showing the last picture,
+        // put on screen again only now and then, so a still screen costs next to nothing.
         var changed = changes.Changed(RenderList) | renderer!.Animates(RenderList) | !renderer.HasPicture(w, h);
+        if (!changed)
+        {
+            Stats.FramesShownAgain++;
+            if (screenshot is null && captureThisFrame is null && pacer.Now - presentedAt < StillRepresentSeconds)
+            {
+                // The events are polled as ending a drawn frame would; the loop reads them next.
+                input!.BeforePoll();
+                Raylib.PollInputEvents();
+                closeRequested |= Raylib.WindowShouldClose();
+                return built;
+            }
+        }
+
         Raylib.BeginDrawing();
         if (changed)
         {
             renderer.Draw(RenderList, w, h, (float)pacer.Now);
         }
-        else
-        {
-            Stats.FramesShownAgain++;
-        }
 
         renderer.Present();
+        presentedAt = pacer.Now;
         if (screenshot is not null)
         {
             Screenshot.Write(screenshot);

@@ -50,6 +50,9 @@ if (serviceFlags.PrintNotifications)
     return 0;
 }
 
+// Start-up keeps most of what it allocates; the collector is left out of it until the content is in.
+StartupCollections.Begin();
+
 Directory.CreateDirectory(cl.DataPath);
 Log.OpenFile(Path.Combine(cl.DataPath, "log.txt"));
 
@@ -75,6 +78,7 @@ try
     if (cl.Demo)
     {
         DemoScene.RequireGlyphs();
+        StartupCollections.End();
         return host.Run(DemoScene.Register, DemoScene.BuildIndex);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using GunSim.Tests.Window;
 using Xunit.Abstractions;
+using static GunSim.Tests.Window.RealInput;
 
 namespace GunSim.Tests;
 
@@ -11,8 +12,6 @@ namespace GunSim.Tests;
 /// </summary>
 public sealed class GameFlowRealInputTests
 {
-    private static readonly TimeSpan Step = TimeSpan.FromSeconds(30);
-
     private readonly ITestOutputHelper output;
 
     public GameFlowRealInputTests(ITestOutputHelper output) => this.output = output;
@@ -32,7 +31,7 @@ public sealed class GameFlowRealInputTests
         try
         {
             Assert.True(app.WaitStarted(GameFlowRun.Limit), "the app did not start\n" + app.Output);
-            var window = Window(app);
+            var window = GameWindow(app);
 
             // The play button appears once the loading screen is done; tap it until the main scene loads.
             Assert.True(Until(() => LogHas(folder, "Save game \"DataUser\""), () => Click(app, window, 270, 730)), "the main scene did not load\n" + app.Output);
@@ -57,59 +56,6 @@ public sealed class GameFlowRealInputTests
             app.Dispose();
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static bool LogHas(string folder, string text)
-    {
-        var log = Path.Combine(folder, "log.txt");
-        try
-        {
-            return File.Exists(log) && File.ReadAllText(log).Contains(text, StringComparison.Ordinal);
-        }
-        catch (IOException)
-        {
-            return false;
-        }
-    }
-
-    /// <summary>Polls the condition for up to <see cref="Step"/>, doing <paramref name="between"/> every two seconds.</summary>
-    private static bool Until(Func<bool> condition, Action? between)
-    {
-        var until = DateTime.UtcNow + Step;
-        var next = DateTime.UtcNow;
-        while (DateTime.UtcNow < until)
-        {
-            if (condition())
-            {
-                return true;
-            }
-
-            if (between is not null && DateTime.UtcNow >= next)
-            {
-                between();
-                next = DateTime.UtcNow + TimeSpan.FromSeconds(2);
-            }
-
-            Thread.Sleep(100);
-        }
-
-        return condition();
-    }
-
-    private static string Window(AppUnderXvfb app)
-    {
-        string id = string.Empty;
-        Assert.True(
-            Until(
-                () =>
-                {
-                    var (code, found) = app.RunOnDisplay("xdotool", TimeSpan.FromSeconds(5), "search", "--name", "Gun Simulator");
-                    id = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? string.Empty;
-                    return code == 0 && id.Length > 0;
-                },
-                null),
-            "no window named Gun Simulator");
-        return id.Trim();
     }
 
     private static void Click(AppUnderXvfb app, string window, int x, int y)

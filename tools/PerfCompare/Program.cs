@@ -2,7 +2,7 @@ using System.Globalization;
 using GunSim.Tools.PerfCompare;
 
 // Runs the built game and the empty raylib window side by side, interleaved, and prints the medians
-// and their ratios: start-up to the first frame, CPU while idle on the home screen, resident memory
+// and their ratios (after one first start that fills the game's content cache): start-up to the first frame, CPU while idle on the home screen, resident memory
 // idle and while firing, and what start-up allocated. Usage:
 //   PerfCompare --game PATH --empty PATH [--runs N]
 string? game = null, empty = null;
@@ -24,6 +24,9 @@ if (game is null || empty is null)
     return 2;
 }
 
+// The first start draws and synthesises the content into an empty cache; the runs after it read it back.
+Console.Error.WriteLine("first start, content cache empty");
+var cold = Scenario.GameHome(game).Run();
 var baseline = new List<RunFigures>();
 var home = new List<RunFigures>();
 var firing = new List<RunFigures>();
@@ -35,5 +38,5 @@ for (var r = 0; r < runs; r++)
     firing.Add(Scenario.GameFiring(game).Run());
 }
 
-Report.Print(baseline, home, firing);
+Report.Print(baseline, home, firing, cold);
 return 0;

@@ -6,7 +6,8 @@ namespace GunSim.Tools.PerfCompare;
 
 /// <summary>
 /// One measured run of a program: started, timed to its first frame, its CPU time taken over an idle
-/// window and its memory sampled on a timeline counted from that first frame, then its exit line read.
+/// window and its memory sampled on a timeline counted from that first frame, then its start-up (or
+/// exit) allocation line read.
 /// </summary>
 internal sealed partial class Scenario
 {
@@ -70,6 +71,7 @@ internal sealed partial class Scenario
 
         var firstFrame = new TaskCompletionSource<double>();
         var quitLine = new TaskCompletionSource<string>();
+        var startupLine = new TaskCompletionSource<string>();
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"could not start {program}");
         process.OutputDataReceived += (_, e) =>
@@ -82,6 +84,10 @@ internal sealed partial class Scenario
             if (line.Contains("First frame shown", StringComparison.Ordinal))
             {
                 firstFrame.TrySetResult(clock.Elapsed.TotalMilliseconds);
+            }
+            else if (line.Contains("Start-up over:", StringComparison.Ordinal))
+            {
+                startupLine.TrySetResult(line);
             }
             else if (line.Contains("process allocated", StringComparison.Ordinal))
             {
@@ -150,7 +156,9 @@ internal sealed partial class Scenario
             Directory.Delete(dataFolder, true);
         }
 
-        var m = quitLine.Task.IsCompleted ? QuitPattern().Match(quitLine.Task.Result) : Match.Empty;
+        // The game says when its start-up is over; a program that does not (the empty window) counts to its exit.
+        var figures = startupLine.Task.IsCompleted ? startupLine.Task.Result : quitLine.Task.IsCompleted ? quitLine.Task.Result : null;
+        var m = figures is null ? Match.Empty : QuitPattern().Match(figures);
         double Number(int g) => m.Success ? double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture) : double.NaN;
         return new RunFigures(
             start,

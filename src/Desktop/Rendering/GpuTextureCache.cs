@@ -8,7 +8,7 @@ namespace GunSim.Desktop;
 /// <summary>
 /// GPU copies of the engine's textures: uploaded on first use, uploaded again when the picture's
 /// <see cref="EngineTexture.Version"/> changes, and freed once the texture is destroyed or has not been
-/// drawn for a while.
+/// drawn for a while. A texture that can make its pixels again lets them go once uploaded.
 /// </summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
@@ -29,6 +29,9 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         {
             e = new Entry { Gpu = Upload(texture), Version = texture.Version, Smooth = texture.Smooth };
             ApplyFilter(e.Gpu, e.Smooth);
+
+            // A picture that can make its pixels again keeps only the GPU's copy.
+            texture.ReleasePixels();
             entries.Add(texture, e);
             stats.GpuTextureBytes += (long)texture.width * texture.height * 4;
         }

@@ -18,17 +18,28 @@ void main()
     float d = length((fragTexCoord - 0.5) * vec2(aspect, 1.0));
     float amount = smoothstep(sharp, sharp + 0.45, d);
     vec4 c = texture(texture0, fragTexCoord);
+
+    // The sharp middle needs no blur at all.
+    if (amount <= 0.0)
+    {
+        finalColor = c * fragColor * colDiffuse;
+        return;
+    }
+
+    // Two rings of eight taps, the outer one turned half a step against the inner.
+    const vec2 dirs[8] = vec2[8](vec2(1.0, 0.0), vec2(0.7071, 0.7071), vec2(0.0, 1.0), vec2(-0.7071, 0.7071),
+                                 vec2(-1.0, 0.0), vec2(-0.7071, -0.7071), vec2(0.0, -1.0), vec2(0.7071, -0.7071));
+    const mat2 halfStep = mat2(0.9239, 0.3827, -0.3827, 0.9239);
     vec4 sum = c * 0.2;
     float weight = 0.2;
-    for (int ring = 1; ring <= 3; ring++)
+    for (int ring = 1; ring <= 2; ring++)
     {
-        float r = most * amount * float(ring) / 3.0;
-        float w = 0.1;
+        float r = most * amount * float(ring) * 0.5;
         for (int k = 0; k < 8; k++)
         {
-            float a = float(k) * 0.785398 + float(ring) * 0.26;
-            sum += texture(texture0, fragTexCoord + vec2(cos(a), sin(a)) * r * texelSize) * w;
-            weight += w;
+            vec2 dir = ring == 1 ? dirs[k] : halfStep * dirs[k];
+            sum += texture(texture0, fragTexCoord + dir * r * texelSize) * 0.1;
+            weight += 0.1;
         }
     }
 

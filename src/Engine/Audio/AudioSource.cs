@@ -168,6 +168,8 @@ public sealed class AudioSource : MonoBehaviour
             return;
         }
 
+        // The samples are read here, on the game's thread, never by a mixer.
+        c.LoadData();
         var m = Mixer();
         main ??= m.RentVoice();
         main.clip = c;
@@ -188,6 +190,7 @@ public sealed class AudioSource : MonoBehaviour
             return;
         }
 
+        oneShotClip.LoadData();
         var m = Mixer();
         var v = m.RentVoice();
         v.clip = oneShotClip;

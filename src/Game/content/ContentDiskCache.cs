@@ -5,13 +5,21 @@ namespace Content;
 /// <summary>
 /// Generated pictures and sounds kept on disk between runs, so a start after the first reads them
 /// instead of drawing and synthesising them again. Entries live in a folder named after the content
-/// version (the build of the generators: any change to them makes a new version, and the folders of
-/// other versions are removed). Files are written whole to a temporary name and then renamed, so a
-/// reader sees a complete entry or none; an entry that cannot be read is reported and made again.
-/// Safe to use from several threads and processes.
+/// version (the build of the generators: any change to them makes a new version). Each start marks
+/// its version's folder as used; the folders of other versions are removed once unused for
+/// <see cref="KeepUnused"/>, so two builds on one machine (a debug and a release one) do not wipe
+/// each other's entries, and old builds do not pile up. Files are written whole to a temporary name
+/// and then renamed, so a reader sees a complete entry or none; an entry that cannot be read is
+/// reported and made again. Safe to use from several threads and processes.
 /// </summary>
 public sealed class ContentDiskCache
 {
+    /// <summary>How long the folder of another version may go unused before it is removed.</summary>
+    public static readonly TimeSpan KeepUnused = TimeSpan.FromDays(2);
+
+    /// <summary>The file in a version's folder whose time is that version's last use.</summary>
+    public const string UsedStamp = "last-used";
+
     private const string FolderName = "gun-simulator";
     private int reported;
 
@@ -21,6 +29,7 @@ public sealed class ContentDiskCache
         ArgumentException.ThrowIfNullOrEmpty(version);
         Root = root;
         Folder = Path.Combine(root, version);
+        MarkUsed();
     }
 
     /// <summary>The folder that holds every version.</summary>
@@ -81,6 +90,7 @@ public sealed class ContentDiskCache
             if (!Directory.Exists(dir))
             {
                 Directory.CreateDirectory(dir);
+                MarkUsed();
                 RemoveOtherVersions();
             }
 
@@ -113,14 +123,31 @@ public sealed class ContentDiskCache
         return Path.Combine(Folder, kind, new string(name));
     }
 
-    // Entries of other builds are never read again.
+    // A start rewrites the version's stamp, so the stamp's time (set by the file system) is its last use.
+    private void MarkUsed()
+    {
+        try
+        {
+            if (Directory.Exists(Folder))
+            {
+                File.WriteAllBytes(Path.Combine(Folder, UsedStamp), []);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A cache that cannot be marked is still read; at worst another build's start removes it.
+        }
+    }
+
+    // Entries of other builds are read again only while that build is still in use.
     private void RemoveOtherVersions()
     {
         try
         {
+            var cutoff = LastUse(Folder) - KeepUnused;
             foreach (var dir in Directory.EnumerateDirectories(Root))
             {
-                if (!string.Equals(Path.GetFullPath(dir), Path.GetFullPath(Folder), StringComparison.Ordinal))
+                if (!string.Equals(Path.GetFullPath(dir), Path.GetFullPath(Folder), StringComparison.Ordinal) && LastUse(dir) < cutoff)
                 {
                     Directory.Delete(dir, recursive: true);
                 }
@@ -130,6 +157,12 @@ public sealed class ContentDiskCache
         {
             Log.Info($"Content cache: old entries left in {Root}: {e.Message}");
         }
+    }
+
+    private static DateTime LastUse(string folder)
+    {
+        var stamp = Path.Combine(folder, UsedStamp);
+        return File.Exists(stamp) ? File.GetLastWriteTimeUtc(stamp) : Directory.GetLastWriteTimeUtc(folder);
     }
 
     private void Report(string message)

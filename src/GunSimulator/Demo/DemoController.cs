@@ -14,8 +14,10 @@ internal sealed class DemoController : MonoBehaviour
     public static readonly Color Waiting = new(0.85f, 0.15f, 0.15f);
     public static readonly Color Clicked = new(0.1f, 0.8f, 0.2f);
 
+    private readonly Material?[] filterMaterials = new Material?[DemoScene.Filters.Length];
     private DemoEventLog? log;
     private int clicks;
+    private int filterIndex = -1;
 
     public Button? button { get; set; }
 
@@ -36,6 +38,9 @@ internal sealed class DemoController : MonoBehaviour
     public RectTransform? runner { get; set; }
 
     public AudioSource? sound { get; set; }
+
+    /// <summary>The backdrop camera's filter, cycled through <see cref="DemoScene.Filters"/> by F.</summary>
+    public CameraFilter? backdropFilter { get; set; }
 
     protected override void Awake() => log = new DemoEventLog(Application.persistentDataPath);
 
@@ -73,6 +78,11 @@ internal sealed class DemoController : MonoBehaviour
             log!.Write("back");
             Application.Quit();
         }
+
+        if (Input.GetKeyDown(KeyCode.F))
+        {
+            NextBackdropFilter();
+        }
     }
 
     protected override void OnApplicationPause(bool pause) => log?.Write(pause ? "pause" : "resume");
@@ -87,6 +97,23 @@ internal sealed class DemoController : MonoBehaviour
         Runtime.Services.Get<AudioDeviceMixer>()?.Mark();
         sound!.PlayOneShot(SoundLibrary.Get("ui/click"));
         log!.Write("clicked " + clicks);
+    }
+
+    // Off, then each filter in turn, then off again.
+    private void NextBackdropFilter()
+    {
+        var filter = backdropFilter!;
+        filterIndex = filterIndex + 1 < DemoScene.Filters.Length ? filterIndex + 1 : -1;
+        if (filterIndex < 0)
+        {
+            filter.material = null;
+            log!.Write("filter off");
+            return;
+        }
+
+        var name = DemoScene.Filters[filterIndex];
+        filter.material = filterMaterials[filterIndex] ??= new Material(name);
+        log!.Write("filter " + name);
     }
 
     private void OnSlider(float v)

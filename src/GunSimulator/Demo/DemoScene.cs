@@ -6,7 +6,7 @@ namespace GunSim.Demo;
 /// <summary>
 /// A small scene that exercises the toolkit in the real window: buttons, toggles in a group, a slider,
 /// a clipped scroll list, rich text with Chinese, a tween, a click sound, and every image filter (on a
-/// picture, and one on what is drawn beneath it).
+/// picture, one on what is drawn beneath it, and one at a time as a camera filter over the backdrop).
 /// </summary>
 public static class DemoScene
 {
@@ -44,7 +44,14 @@ public static class DemoScene
         scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
         var root = canvasGo.transform;
 
-        DemoWidgets.FillImage("Background", root, new Color(0.07f, 0.08f, 0.1f));
+        // Behind the interface, a camera shows a dimmed picture; F cycles a camera filter over it.
+        var cameraGo = new GameObject(runtime, "Backdrop Camera", typeof(Camera), typeof(CameraBackground), typeof(CameraFilter));
+        var camera = cameraGo.GetComponent<Camera>()!;
+        camera.orthographic = true;
+        camera.backgroundColor = new Color(0.07f, 0.08f, 0.1f);
+        var backdrop = cameraGo.GetComponent<CameraBackground>()!;
+        backdrop.texture = DemoPicture.Make();
+        backdrop.color = new Color(0.3f, 0.3f, 0.3f);
         var title = DemoWidgets.Image("Title", root, DemoLayout.Title, DemoWidgets.Panel);
         DemoWidgets.Label("Text", title.transform, Title, 30, TextAnchor.MiddleCenter);
 
@@ -99,5 +106,6 @@ public static class DemoScene
         controller.rotateLabel = rotateLabel;
         controller.runner = (RectTransform)runner.transform;
         controller.sound = controllerGo.GetComponent<AudioSource>();
+        controller.backdropFilter = cameraGo.GetComponent<CameraFilter>();
     }
 }

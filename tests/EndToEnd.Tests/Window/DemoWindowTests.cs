@@ -29,6 +29,10 @@ public class DemoWindowTests
     private const int LensX = 470;
     private const int LensY = 118;
 
+    // A gap between the title and the tween lane, where the backdrop camera's picture shows.
+    private const int GapX = 270;
+    private const int GapY = 88;
+
     private static readonly TimeSpan Start = TimeSpan.FromSeconds(40);
     private static readonly TimeSpan Step = TimeSpan.FromSeconds(20);
 
@@ -137,6 +141,45 @@ public class DemoWindowTests
         {
             Report(app);
             File.Delete(shot);
+            File.Delete(script);
+        }
+    }
+
+    [Fact]
+    public void A_camera_filter_changes_the_backdrop_and_leaves_the_interface_alone()
+    {
+        if (Skip())
+        {
+            return;
+        }
+
+        var plain = TempPng("backdrop-plain");
+        var gray = TempPng("backdrop-gray");
+        var script = Path.Combine(Path.GetTempPath(), "gunsim-script-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllText(script, $"""
+            1.0 screenshot {plain}
+            1.2 key F
+            1.6 screenshot {gray}
+            1.8 quit
+            """);
+        using var app = AppUnderXvfb.Start("--demo", "--input-script", script);
+        try
+        {
+            Assert.True(app.WaitStarted(Start), "the app did not start\n" + app.Output);
+            Assert.True(app.WaitForExit(Start), "the script's quit did not end the app");
+            Assert.Contains("filter grayscale", app.ReadLines(Events));
+            var before = Screenshot.Load(plain);
+            var after = Screenshot.Load(gray);
+            var (r, g, b) = before.At(GapX, GapY);
+            Assert.True(Math.Max(Math.Abs(r - g), Math.Abs(g - b)) > 12, $"the backdrop before the filter is coloured: {(r, g, b)}");
+            Assert.True(after.IsGrayAt(GapX, GapY), $"the backdrop under the grayscale camera filter: {after.At(GapX, GapY)}");
+            Assert.True(after.IsRedAt(SwatchX, SwatchY), $"the interface above the filter keeps its colour: {after.At(SwatchX, SwatchY)}");
+        }
+        finally
+        {
+            Report(app);
+            File.Delete(plain);
+            File.Delete(gray);
             File.Delete(script);
         }
     }

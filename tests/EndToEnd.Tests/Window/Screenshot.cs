@@ -2,7 +2,7 @@ using GunSim.Engine;
 
 namespace GunSim.Tests.Window;
 
-/// <summary>A PNG the app wrote, for checking the colour at a spot.</summary>
+/// <summary>A PNG the app wrote (or a picture of its window taken through X), for checking the colour at a spot.</summary>
 internal sealed class Screenshot
 {
     private readonly byte[] rgba;
@@ -21,6 +21,14 @@ internal sealed class Screenshot
     public static Screenshot Load(string path)
     {
         var (w, h, rgba) = Png.Decode(File.ReadAllBytes(path));
+        return new Screenshot(w, h, rgba);
+    }
+
+    /// <summary>Takes the picture of an X window dump and keeps it as a PNG at <paramref name="pngPath"/> too, for a person to look at.</summary>
+    public static Screenshot FromWindowDump(byte[] xwd, string pngPath)
+    {
+        var (w, h, rgba) = XwdImage.Decode(xwd);
+        File.WriteAllBytes(pngPath, Png.Encode(w, h, rgba));
         return new Screenshot(w, h, rgba);
     }
 

@@ -59,7 +59,7 @@ public sealed class ContentDiskCacheTests : IDisposable
         texture.SetPixel(3, 3, Color.white);
         cache.Write("art", "fx/dirt", s => ArtLibrary.WriteCached(s, texture));
         cache.Write("sound", "ui/empty", s => SoundLibrary.WriteCached(s, AudioClip.Create("ui/empty", [0.5f, 0.25f], 1, 44100)));
-        foreach (var file in Directory.GetFiles(cache.Folder, "*", SearchOption.AllDirectories))
+        foreach (var file in Entries(cache))
         {
             var bytes = File.ReadAllBytes(file);
             File.WriteAllBytes(file, damage switch
@@ -78,6 +78,50 @@ public sealed class ContentDiskCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_damaged_inside_its_entry_is_drawn_again_when_first_used_and_its_entry_made_anew()
+    {
+        var cache = new ContentDiskCache(root, "v1");
+        var drawn = ArtLibrary.RenderPixels("icon/settings");
+        var texture = new Texture2D(drawn.Width, drawn.Height, "icon/settings");
+        drawn.Rgba.CopyTo(texture.Pixels, 0);
+        cache.Write("art", "icon/settings", s => ArtLibrary.WriteCached(s, texture));
+        var file = Entries(cache).Single();
+        var bytes = File.ReadAllBytes(file);
+        bytes.AsSpan(20, 40).Fill(0xA5);
+        File.WriteAllBytes(file, bytes);
+
+        using (var log = new LogLines())
+        {
+            var read = ArtLibrary.ReadCached(cache, "icon/settings");
+            Assert.NotNull(read);
+            Assert.Equal(drawn.Rgba, read.Pixels);
+            Assert.Contains(log.Warnings, w => w.Contains("unreadable", StringComparison.Ordinal));
+        }
+
+        using (var log = new LogLines())
+        {
+            Assert.Equal(drawn.Rgba, ArtLibrary.ReadCached(new ContentDiskCache(root, "v1"), "icon/settings")!.Pixels);
+            Assert.Empty(log.Warnings);
+        }
+    }
+
+    [Fact]
+    public void A_sound_whose_entry_went_bad_before_its_samples_were_read_is_synthesised_again()
+    {
+        var cache = new ContentDiskCache(root, "v1");
+        var fresh = SoundLibrary.Generate("ui/click");
+        cache.Write("sound", "ui/click", s => SoundLibrary.WriteCached(s, fresh));
+        var read = SoundLibrary.ReadCached(cache, "ui/click");
+        Assert.NotNull(read);
+        var file = Entries(cache).Single();
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..20]);
+
+        using var log = new LogLines();
+        Assert.Equal(fresh.Data, read.Data);
+        Assert.Contains(log.Warnings, w => w.Contains("unreadable", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_missing_entry_is_simply_absent()
     {
         var cache = new ContentDiskCache(root, "v1");
@@ -87,18 +131,36 @@ public sealed class ContentDiskCacheTests : IDisposable
     }
 
     [Fact]
-    public void Writing_for_a_new_version_removes_the_entries_of_other_versions()
+    public void A_new_version_removes_the_entries_of_versions_unused_for_a_while_and_keeps_those_in_use()
     {
-        var old = new ContentDiskCache(root, "old");
         var texture = new Texture2D(2, 2, "ui/white");
-        old.Write("art", "ui/white", s => ArtLibrary.WriteCached(s, texture));
-        Assert.NotNull(ArtLibrary.ReadCached(old, "ui/white"));
+        var stale = new ContentDiskCache(root, "stale");
+        stale.Write("art", "ui/white", s => ArtLibrary.WriteCached(s, texture));
+        File.SetLastWriteTimeUtc(Path.Combine(stale.Folder, ContentDiskCache.UsedStamp), DateTime.UtcNow - ContentDiskCache.KeepUnused - TimeSpan.FromHours(1));
+        var other = new ContentDiskCache(root, "other");
+        other.Write("art", "ui/white", s => ArtLibrary.WriteCached(s, texture));
 
         var current = new ContentDiskCache(root, "new");
         current.Write("art", "ui/white", s => ArtLibrary.WriteCached(s, texture));
 
-        Assert.False(Directory.Exists(old.Folder));
+        Assert.False(Directory.Exists(stale.Folder));
+        Assert.NotNull(ArtLibrary.ReadCached(other, "ui/white"));
         Assert.NotNull(ArtLibrary.ReadCached(current, "ui/white"));
+    }
+
+    [Fact]
+    public void Opening_a_version_marks_it_used()
+    {
+        var texture = new Texture2D(2, 2, "ui/white");
+        var first = new ContentDiskCache(root, "v1");
+        first.Write("art", "ui/white", s => ArtLibrary.WriteCached(s, texture));
+        var stamp = Path.Combine(first.Folder, ContentDiskCache.UsedStamp);
+        var old = DateTime.UtcNow - TimeSpan.FromDays(30);
+        File.SetLastWriteTimeUtc(stamp, old);
+
+        _ = new ContentDiskCache(root, "v1");
+
+        Assert.True(File.GetLastWriteTimeUtc(stamp) > old + TimeSpan.FromDays(29));
     }
 
     [Theory]
@@ -121,4 +183,7 @@ public sealed class ContentDiskCacheTests : IDisposable
         Assert.StartsWith(typeof(ArtLibrary).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16], version, StringComparison.Ordinal);
         Assert.EndsWith(typeof(Texture2D).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16], version, StringComparison.Ordinal);
     }
+
+    private static IEnumerable<string> Entries(ContentDiskCache cache) =>
+        Directory.GetFiles(cache.Folder, "*", SearchOption.AllDirectories).Where(f => Path.GetFileName(f) != ContentDiskCache.UsedStamp);
 }

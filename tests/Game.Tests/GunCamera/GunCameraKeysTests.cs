@@ -140,6 +140,21 @@ public sealed class GunCameraKeysTests
         Assert.True(run.Ui.IsLeaving);
     }
 
+    [Fact]
+    public void WatchingTheKeysAndAControllerEveryFrameAllocatesNothingOnceWarm()
+    {
+        using var run = new GunCameraRun(36);
+        var pad = Pad(run);
+        pad.SetAxis(GamepadAxis.LeftX, 0.2f);
+        Aim(run, pad, AimInput.LeftTrigger, down: true);
+        run.StepFor(1f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.StepFor(1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(run.Ui.aimBtn!.isOn);
+    }
+
     private static FakeGamepad Pad(GunCameraRun run)
     {
         var pad = new FakeGamepad();

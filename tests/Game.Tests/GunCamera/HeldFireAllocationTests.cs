@@ -8,6 +8,7 @@ namespace GunSim.Tests.GunCamera;
 /// picture built into a render list): once the effect pool has grown to what the fire keeps alive,
 /// a frame allocates nothing. The magazine is topped up between frames so the fire never stops.
 /// </summary>
+[Collection(AllocationCounts.Name)]
 public sealed class HeldFireAllocationTests
 {
     private const int WarmFrames = 360;

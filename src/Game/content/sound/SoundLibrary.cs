@@ -148,14 +148,48 @@ public static class SoundLibrary
         stream.Write(MemoryMarshal.AsBytes(clip.Data.AsSpan()));
     }
 
+    /// <summary>
+    /// The cached clip of a key, its header checked; its samples are read on first use (a clip whose
+    /// entry has gone bad by then is synthesised again). Null when there is no entry or it is not a
+    /// sound entry.
+    /// </summary>
     internal static AudioClip? ReadCached(ContentDiskCache cache, string key)
     {
         using var stream = cache.OpenRead(CacheKind, key);
-        if (stream is null)
+        if (stream is null || ReadHeader(cache, key, stream) is not var (channels, rate, frames))
         {
             return null;
         }
 
+        return AudioClip.Create(key, frames, channels, rate, () => SamplesOf(cache, key, channels, rate, frames));
+    }
+
+    private static float[] SamplesOf(ContentDiskCache cache, string key, int channels, int rate, int frames)
+    {
+        using (var stream = cache.OpenRead(CacheKind, key))
+        {
+            if (stream is not null && ReadHeader(cache, key, stream) == (channels, rate, frames))
+            {
+                try
+                {
+                    var data = new float[frames * channels];
+                    stream.ReadExactly(MemoryMarshal.AsBytes(data.AsSpan()));
+                    return data;
+                }
+                catch (Exception e) when (e is EndOfStreamException or IOException)
+                {
+                    cache.ReportBad(CacheKind, key, e.Message);
+                }
+            }
+        }
+
+        var clip = Generate(key);
+        cache.Write(CacheKind, key, stream => WriteCached(stream, clip));
+        return clip.Data;
+    }
+
+    private static (int Channels, int Rate, int Frames)? ReadHeader(ContentDiskCache cache, string key, Stream stream)
+    {
         try
         {
             Span<byte> header = stackalloc byte[16];
@@ -170,9 +204,7 @@ public static class SoundLibrary
                 return null;
             }
 
-            var data = new float[frames * channels];
-            stream.ReadExactly(MemoryMarshal.AsBytes(data.AsSpan()));
-            return AudioClip.Create(key, data, channels, rate);
+            return (channels, rate, frames);
         }
         catch (Exception e) when (e is EndOfStreamException or IOException)
         {

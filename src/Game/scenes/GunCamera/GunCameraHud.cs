@@ -28,7 +28,8 @@ internal static class GunCameraHud
 
     private static readonly Color Dark = new(0.05f, 0.07f, 0.1f, 0.6f);
 
-    public static void Build(UIController ui, RectTransform root, WeaponSelector selector)
+    /// <summary>Builds the interface under <paramref name="root"/>; gives back the drawer's grid for the mode buttons and the Game panel.</summary>
+    public static (RectTransform ModeGrid, RectTransform Game) Build(UIController ui, RectTransform root, WeaponSelector selector)
     {
         var menu = Panel("Menu", root, TypePanel.Menu, ui);
         var select = Panel("Select", root, TypePanel.Select, ui);
@@ -37,7 +38,7 @@ internal static class GunCameraHud
         BuildSelect(ui, select, selector);
         BuildGame(ui, game);
         BuildSettings(ui, root);
-        BuildDrawer(ui, root);
+        var modeGrid = BuildDrawer(ui, root);
         BuildPermissionPopup(ui, root);
         var popups = UiBuild.Stretch("Popups", root);
         ui._nointernet = MenusPopupsBuilder.InternetConnection(popups);
@@ -47,6 +48,7 @@ internal static class GunCameraHud
         var version = UiBuild.Place("Version", root, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(200f, 18f), new Vector2(0.5f, 0f));
         ui.versionTxt = UiBuild.Text(version, string.Empty, 12, new Color(1f, 1f, 1f, 0.45f));
         ui.versionCode = "v" + Application.version;
+        return (modeGrid, game);
     }
 
     /// <summary>A root canvas scaled from the landscape reference size.</summary>
@@ -191,7 +193,7 @@ internal static class GunCameraHud
     }
 
     // The drawer slides in from the left over the picture; a tap beside it closes it too.
-    private static void BuildDrawer(UIController ui, RectTransform root)
+    private static RectTransform BuildDrawer(UIController ui, RectTransform root)
     {
         var dock = UiBuild.Place("ModeDock", root, new Vector2(1f, 0.5f), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
         var drawer = UiBuild.Place("ModePanel", dock, new Vector2(0.5f, 0.5f), new Vector2(UIController.DrawerClosedX, 0f), new Vector2(Width, Height), new Vector2(0f, 0.5f));
@@ -204,9 +206,12 @@ internal static class GunCameraHud
         ui.backModeBtn = UiBuild.IconButton("BtnClose", panel, new Vector2(1f, 1f), new Vector2(-18f, -18f), 48f, "icon/close");
         var modes = UiBuild.Stretch("Modes", panel, 18f, 18f, 84f, 18f);
         var grid = modes.gameObject.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(92f, 110f);
-        grid.spacing = new Vector2(10f, 10f);
+
+        // Thirteen modes in three columns of five rows fill the panel.
+        grid.cellSize = new Vector2(96f, 84f);
+        grid.spacing = new Vector2(8f, 4f);
         ui.modePanel = drawer.gameObject;
+        return modes;
     }
 
     private static void BuildPermissionPopup(UIController ui, RectTransform root)

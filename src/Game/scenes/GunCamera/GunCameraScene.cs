@@ -58,6 +58,8 @@ public static class GunCameraScene
         var view = new GameObject(runtime, "CameraView").AddComponent<CameraView>();
         view.rendererScreen = screen;
         view.builtInPicture = art(BackdropPicture);
+        view.screenDistance = BackdropDistance;
+        view.coverMargin = BackdropMargin;
 
         var fx = new GameObject(runtime, "FXManager").AddComponent<FXManager>();
         fx.preAllocations = HitEffectTemplates.Build(runtime, art);
@@ -73,11 +75,13 @@ public static class GunCameraScene
         selector.cameraController = cameraController;
 
         var canvasGo = new GameObject(runtime, "GunCamera Canvas", typeof(RectTransform));
-        GunCameraHud.Canvas(canvasGo);
+        var hud = GunCameraHud.Canvas(canvasGo);
         var ui = canvasGo.AddComponent<UIController>();
         ui.weaponSelector = selector;
         ui.cameraView = view;
-        GunCameraHud.Build(ui, (RectTransform)canvasGo.transform, selector);
+        var (modeGrid, game) = GunCameraHud.Build(ui, (RectTransform)canvasGo.transform, selector);
+        GunCameraModes.Build(runtime, view, cam, modeGrid);
+        GunCameraModes.Shutter(hud, game);
         canvasGo.AddComponent<GunCameraControls>().ui = ui;
     }
 

@@ -19,7 +19,7 @@ internal static class HitEffectTemplates
         ArgumentNullException.ThrowIfNull(art);
         return
         [
-            Entry(Effect(runtime, nameof(FXName.gunhole), art, ["fx/bullet_hole"], 0.42f, GunCameraOrder.Hole, life: 4f, fade: 0.6f, hold: 3.4f), 24, true),
+            Entry(Effect(runtime, nameof(FXName.gunhole), art, ["fx/bullet_hole"], 0.42f, GunCameraOrder.Hole, life: 4f, fade: 0.6f, hold: 3.4f), 96, true),
             Entry(Effect(runtime, nameof(FXName.impactdirt), art, ["fx/dirt"], 0.8f, GunCameraOrder.Dirt, life: 0.45f, fade: 0.45f, grow: 0.8f), 12, true),
             Entry(Effect(runtime, nameof(FXName.gunfire), art, ["fx/muzzle_0", "fx/muzzle_1", "fx/muzzle_2"], 0.32f, GunCameraOrder.Muzzle, life: 0.06f, rotation: 28f), 4, true),
             Entry(Explosion(runtime, art), 3, true),

@@ -31,7 +31,8 @@ public static class DevGunScene
         // Everything is drawn and synthesised up front, so no shot waits for its picture or sound.
         Parallel.Invoke(
             SoundLibrary.Preload,
-            () => Parallel.ForEach(ArtNames.GunTypes, g => ArtLibrary.GetTexture("gun/" + g)));
+            () => Parallel.ForEach(ArtNames.GunTypes, g => ArtLibrary.GetTexture("gun/" + g).LoadPixels()));
+        StartupCollections.End();
         var catalog = new CatalogLoader();
         var guns = catalog.ReadGuns().Entries;
         var content = new ContentResolver(runtime);

@@ -1,4 +1,3 @@
-using System.Runtime;
 using Content.Art;
 using Content.Sound;
 
@@ -8,16 +7,18 @@ namespace GunSim.Scenes;
 /// Draws the pictures and synthesises the sounds in the background while the loading screen shows,
 /// so opening the main scene and firing the first shot do not wait for them. The libraries are safe
 /// to fill from another thread; nothing of the scene is touched there. One core is left to the main
-/// thread; the first-person pictures of the gun camera mode are left for that mode to ask for. When
-/// the work had to draw (no disk cache yet), the large scratch canvases it threw away are handed
-/// back to the system at the end, so the game does not keep their memory.
+/// thread. The first-person pictures of the gun camera mode are left for that mode to ask for; the
+/// pictures of its weapon list and its shot sounds are made sure of (made into the disk cache on a
+/// first start) but read only when first drawn or played. The scratch canvases of a first start are handed back when
+/// start-up is over (<see cref="StartupSettle"/>).
 /// </summary>
 public class ContentWarmup : MonoBehaviour
 {
     /// <summary>Keys the start-up leaves to first use.</summary>
     public const string LeftToFirstUse = "fpv/";
 
-    private const long CompactAfterBytes = 64L << 20;
+    /// <summary>Keys whose pixels the start-up leaves unread until first drawn.</summary>
+    public const string ReadOnFirstUse = "weapon/";
 
     private static Task? running;
 
@@ -29,14 +30,26 @@ public class ContentWarmup : MonoBehaviour
     // A picture or sound that fails here fails again, and is reported, where it is first used.
     private static void Warm()
     {
-        var allocated = GC.GetTotalAllocatedBytes();
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
-        Parallel.ForEach(SoundLibrary.Keys, options, key => SoundLibrary.Get(key));
-        Parallel.ForEach(ArtLibrary.Keys.Where(k => !k.StartsWith(LeftToFirstUse, StringComparison.Ordinal)), options, key => ArtLibrary.GetTexture(key));
-        if (GC.GetTotalAllocatedBytes() - allocated > CompactAfterBytes)
+        Parallel.ForEach(SoundLibrary.Keys, options, key =>
         {
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        }
+            var clip = SoundLibrary.Get(key);
+            if (!key.StartsWith(SoundLibrary.CameraShotPrefix, StringComparison.Ordinal))
+            {
+                clip.LoadData();
+            }
+        });
+        Parallel.ForEach(ArtLibrary.Keys.Where(k => !k.StartsWith(LeftToFirstUse, StringComparison.Ordinal)), options, key =>
+        {
+            var texture = ArtLibrary.GetTexture(key);
+            if (key.StartsWith(ReadOnFirstUse, StringComparison.Ordinal))
+            {
+                texture.ReleasePixels();
+            }
+            else
+            {
+                texture.LoadPixels();
+            }
+        });
     }
 }

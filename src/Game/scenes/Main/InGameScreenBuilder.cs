@@ -55,26 +55,10 @@ internal static class InGameScreenBuilder
     {
         var weather = UiBuild.Stretch("Weather", root);
         var camEffect = weather.gameObject.AddComponent<CamEffect>();
-        camEffect.rain = Filter<RainFilter>(weather, "Rain", "fx/raindrop", 150, new Color(0.06f, 0.1f, 0.2f, 0.38f));
-        camEffect.smoke = Filter<SmokeFilter>(weather, "Smoke", "fx/fog", 9, new Color(0.75f, 0.77f, 0.8f, 0.22f));
-        camEffect.snow = Filter<SnowFilter>(weather, "Snow", "fx/snowflake", 90, new Color(0.8f, 0.88f, 1f, 0.12f));
+        camEffect.rain = WeatherOverlays.Rain(weather);
+        camEffect.smoke = WeatherOverlays.Smoke(weather);
+        camEffect.snow = WeatherOverlays.Snow(weather);
         return camEffect;
-    }
-
-    private static T Filter<T>(RectTransform parent, string name, string particleKey, int count, Color tint)
-        where T : WeatherFilter
-    {
-        var holder = UiBuild.Stretch(name, parent);
-        var filter = holder.gameObject.AddComponent<T>();
-        var overlay = UiBuild.Stretch(name + " Overlay", holder);
-        UiBuild.Image(UiBuild.Stretch("Tint", overlay), UiBuild.Art("ui/white"), tint);
-        filter.overlay = overlay;
-        filter.particleSprite = UiBuild.Art(particleKey);
-        filter.particleCount = count;
-        filter.seed = name.Length * 7919;
-        filter.enabled = false;
-        overlay.gameObject.SetActive(false);
-        return filter;
     }
 
     private static void BuildTopBar(RectTransform root, ScreenInGame screen)

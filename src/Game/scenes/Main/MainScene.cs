@@ -20,6 +20,7 @@ public static partial class MainScene
             new GameObject(runtime, "GunCam.Master").AddComponent<GunCam.Master>();
         }
 
+        new GameObject(runtime, "StartupSettle").AddComponent<StartupSettle>();
         WorldBackdrop.Build(runtime, "ui/game_bg", new Color(0.8f, 0.8f, 0.84f));
         var player = GunStage.Build(runtime, catalog.PoolAsset);
 

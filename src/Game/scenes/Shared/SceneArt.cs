@@ -29,6 +29,12 @@ internal static class SceneArt
     /// <summary>The bright disc behind an icon button that is switched on.</summary>
     public static Sprite AccentDisc => Disc("disc_accent", new Color(1f, 0.64f, 0.1f, 1f));
 
+    /// <summary>A plain white disc, tinted by the image that shows it.</summary>
+    public static Sprite WhiteDisc => Disc("disc_white", Color.white);
+
+    /// <summary>A thin white ring filling its square (a shutter button's rim, a chosen mode's outline).</summary>
+    public static Sprite Ring => Radial("ring", 128, static d => Math.Clamp((1f - d) * 64f, 0f, 1f) * Math.Clamp((d - 0.84f) * 64f, 0f, 1f));
+
     /// <summary>A rounded white panel with a soft edge, tinted where used.</summary>
     public static Sprite RoundPanel => Rounded("round_panel", 96, 48, 18f);
 
