@@ -20,6 +20,12 @@ public sealed class GameFlowKeysTests
     private const int MagazineWidth = 520;
     private const int MagazineHeight = 58;
 
+    // The gun camera mode's 960 × 540 landscape layout: the bullet counter's number at the bottom left.
+    private const int CounterX = 80;
+    private const int CounterY = 366;
+    private const int CounterWidth = 110;
+    private const int CounterHeight = 44;
+
     private readonly ITestOutputHelper output;
 
     public GameFlowKeysTests(ITestOutputHelper output) => this.output = output;
@@ -107,6 +113,71 @@ public sealed class GameFlowKeysTests
 
             var back = CaptureUntil(app, window, "back-home-clear", TabShown);
             Assert.True(TabShown(back), "Esc did not go back to the home screen");
+
+            app.Signal("TERM");
+            Assert.True(app.WaitForExit(Step), "the app ignored SIGTERM");
+            Assert.Equal(0, app.ExitCode);
+        }
+        finally
+        {
+            output.WriteLine(app.Output);
+            app.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Keys_and_mouse_buttons_play_the_gun_camera_mode_fire_aim_reload_change_the_effect_and_go_home()
+    {
+        if (AppUnderXvfb.MissingTools() is { } missing)
+        {
+            output.WriteLine("SKIPPED: " + missing);
+            return;
+        }
+
+        Directory.CreateDirectory(ShotFolder);
+        var folder = Path.Combine(Path.GetTempPath(), "gunsim-camkeys-" + Guid.NewGuid().ToString("N"));
+        GameFlowRun.PrepareDataFolder(folder);
+        var app = AppUnderXvfb.Start("--data", folder, "--no-audio", "--camera-feed", "scene", "--gun-camera", "12");
+        try
+        {
+            Assert.True(app.WaitStarted(GameFlowRun.Limit), "the app did not start\n" + app.Output);
+            var window = GameWindow(app);
+
+            // The camera question: the popup's access button, then the dialog's allow button, each with the focus.
+            var state = Path.Combine(folder, "device-state.json");
+            Assert.True(Until(() => File.Exists(state) && File.ReadAllText(state).Contains("granted", StringComparison.Ordinal), () => Key(app, window, "Return")), "Enter did not answer the camera question\n" + app.Output);
+            Thread.Sleep(TimeSpan.FromSeconds(1.5));
+            var ready = Capture(app, window, "guncam-ready");
+            Assert.True(ready.Width > ready.Height, $"the gun camera window is {ready.Width} × {ready.Height}, not landscape");
+
+            // Space held fires: the counter at the bottom left runs down.
+            Hold(app, window, "space", 0.8);
+            var fired = CaptureUntil(app, window, "guncam-fired", s => GameFlowRun.Changed(ready, s, CounterX, CounterY, CounterWidth, CounterHeight) > 40);
+            Assert.True(GameFlowRun.Changed(ready, fired, CounterX, CounterY, CounterWidth, CounterHeight) > 40, "Space fired nothing");
+
+            // The right button held aims: the crosshair's arms go while the scope is up.
+            XDo(app, "mousemove", "--window", window, "480", "200", "mousedown", "3");
+            var aiming = CaptureUntil(app, window, "guncam-aim", s => GameFlowRun.Changed(fired, s, 380, 170, 200, 200) > 150);
+            XDo(app, "mouseup", "3");
+            Assert.True(GameFlowRun.Changed(fired, aiming, 380, 170, 200, 200) > 150, "the right button did not aim");
+
+            // R reloads: the counter shows the full magazine again.
+            Key(app, window, "r");
+            var reloaded = CaptureUntil(app, window, "guncam-reloaded", s => GameFlowRun.Changed(ready, s, CounterX, CounterY, CounterWidth, CounterHeight) < 10);
+            Assert.True(GameFlowRun.Changed(ready, reloaded, CounterX, CounterY, CounterWidth, CounterHeight) < 10, "R did not refill the magazine");
+
+            // E steps to the next picture effect: the whole picture changes.
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            var plain = Capture(app, window, "guncam-no-effect");
+            Key(app, window, "e");
+            var effect = CaptureUntil(app, window, "guncam-effect", s => GameFlowRun.Changed(plain, s, 0, 0, 900, 540) > 5000);
+            Assert.True(GameFlowRun.Changed(plain, effect, 0, 0, 900, 540) > 5000, "E did not change the effect");
+
+            // Esc goes home: the portrait home screen.
+            Key(app, window, "Escape");
+            var home = CaptureUntil(app, window, "guncam-back-home", s => s.Height > s.Width);
+            Assert.True(home.Height > home.Width, "Esc did not go back to the portrait home screen");
 
             app.Signal("TERM");
             Assert.True(app.WaitForExit(Step), "the app ignored SIGTERM");

@@ -13,7 +13,7 @@ namespace GunSim.Tests;
 public sealed class GunCameraWindowTests
 {
     // The script waits for the loading screen and the turn to landscape before playing.
-    private const double Ready = 10.0;
+    private const double Ready = 14.0;
     private const string Fire = "810 410";
     private const string Aim = "195 470";
 
@@ -76,8 +76,8 @@ public sealed class GunCameraWindowTests
     public void The_sniper_rifle_aimed_shows_its_scope_round_the_centre_and_fires_into_it()
     {
         using var run = new Run(output, 36);
-        var script = $"{Ready} click {Aim}\n{Ready + 0.8} screenshot {run.Shot("aim")}\n{Ready + 1.0} down {Fire}\n{Ready + 1.1} up {Fire}\n"
-            + $"{Ready + 1.25} screenshot {run.Shot("shot")}\n{Ready + 1.4} quit\n";
+        var script = $"{Ready} click {Aim}\n{Ready + 1.6} screenshot {run.Shot("aim")}\n{Ready + 1.8} down {Fire}\n{Ready + 1.9} up {Fire}\n"
+            + $"{Ready + 2.05} screenshot {run.Shot("shot")}\n{Ready + 2.2} quit\n";
         if (!run.Play(script))
         {
             return;

@@ -121,18 +121,18 @@ public sealed class PopupsWindowTests : IDisposable
             return;
         }
 
-        run.Click(5, PlayX, PlayY).Shot(11.5, "home-locked")
-            .Click(12, ColtX, ColtY).Shot(13.5, "unlock")
-            .Click(14, UnlockX, UnlockY).Shot(15, "rewarded") // two seconds to watch
-            .Click(17, AllowX, AllowY) // the reward opened the gun, which asks for the camera
-            .Click(18, AdCloseX, AdCloseY).Shot(19, "unlocked-ingame")
-            .Click(19.5, HomeX, HomeY)
-            .Click(21.5, AdCloseX, AdCloseY) // the home button's interstitial; then the rate prompt
-            .Click(22.5, FirstStarX, StarY)
-            .Click(24, ClosingX, ClosingY).Shot(25, "home-unlocked")
-            .Click(25.5, NoAdsX, NoAdsY).Shot(27, "removeads")
-            .Click(27.5, RemoveAdsBackX, RemoveAdsBackY).Shot(28.5, "after-removeads")
-            .Quit(29);
+        run.Click(9, PlayX, PlayY).Shot(15.5, "home-locked")
+            .Click(16, ColtX, ColtY).Shot(17.5, "unlock")
+            .Click(18, UnlockX, UnlockY).Shot(19, "rewarded") // two seconds to watch
+            .Click(21, AllowX, AllowY) // the reward opened the gun, which asks for the camera
+            .Click(22, AdCloseX, AdCloseY).Shot(23, "unlocked-ingame")
+            .Click(23.5, HomeX, HomeY)
+            .Click(25.5, AdCloseX, AdCloseY) // the home button's interstitial; then the rate prompt
+            .Click(26.5, FirstStarX, StarY)
+            .Click(28, ClosingX, ClosingY).Shot(29, "home-unlocked")
+            .Click(29.5, NoAdsX, NoAdsY).Shot(31, "removeads")
+            .Click(31.5, RemoveAdsBackX, RemoveAdsBackY).Shot(32.5, "after-removeads")
+            .Quit(33);
         Play(TimeSpan.FromSeconds(120));
 
         var locked = run.Screenshot("home-locked");

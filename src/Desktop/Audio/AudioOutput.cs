@@ -61,8 +61,8 @@ internal sealed unsafe class AudioOutput : IDisposable
             var mixer = AudioMixer.Of(runtime);
             output = new AudioOutput(mixer, new AudioDeviceMixer());
             output.self = GCHandle.Alloc(output);
-            var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = AudioMixer.SampleRate };
-            output.stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Fill, GCHandle.ToIntPtr(output.self));
+            var deviceFormat = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = AudioMixer.SampleRate };
+            output.stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &deviceFormat, &Fill, GCHandle.ToIntPtr(output.self));
             if (output.stream == null)
             {
                 Log.Warning($"No audio device could be opened ({SDL_GetError()}); the game runs silent.");

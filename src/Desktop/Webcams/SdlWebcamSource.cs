@@ -25,7 +25,7 @@ internal sealed unsafe class SdlWebcamSource : ICameraFrameSource
     private readonly SDL_CameraID id;
     private readonly string name;
     private SDL_Camera* camera;
-    private SDL_CameraSpec spec;
+    private SDL_CameraSpec cameraFormat;
     private double lastFrameAt = double.NaN;
     private double lastPresenceCheck;
 
@@ -36,11 +36,11 @@ internal sealed unsafe class SdlWebcamSource : ICameraFrameSource
         this.name = name;
     }
 
-    public string Description => $"webcam '{name}' {Width}x{Height} {SDL_GetPixelFormatName(spec.format)}";
+    public string Description => $"webcam '{name}' {Width}x{Height} {SDL_GetPixelFormatName(cameraFormat.format)}";
 
-    public int Width => spec.width;
+    public int Width => cameraFormat.width;
 
-    public int Height => spec.height;
+    public int Height => cameraFormat.height;
 
     public bool TryOpen(out string error)
     {
@@ -64,7 +64,7 @@ internal sealed unsafe class SdlWebcamSource : ICameraFrameSource
         }
 
         SDL_CameraSpec actual;
-        spec = SDL_GetCameraFormat(camera, &actual) && actual.width > 0 ? actual : wanted;
+        cameraFormat = SDL_GetCameraFormat(camera, &actual) && actual.width > 0 ? actual : wanted;
 
         lastFrameAt = double.NaN;
         return true;

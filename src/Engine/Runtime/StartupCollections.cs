@@ -16,9 +16,13 @@ public static class StartupCollections
     /// <summary>The large-object part of the budget (pictures, sounds).</summary>
     public const long LargeObjectBytes = 160L << 20;
 
+    /// <summary>True once a program has begun its start-up here (a headless host never does).</summary>
+    public static bool Begun { get; private set; }
+
     /// <summary>Starts the region; false when the runtime refuses it (start-up then collects as usual).</summary>
     public static bool Begin()
     {
+        Begun = true;
         try
         {
             return GC.TryStartNoGCRegion(SmallObjectBytes + LargeObjectBytes, LargeObjectBytes, disallowFullBlockingGC: true);

@@ -67,10 +67,10 @@ public static class KeyLegend
             lines.Append("<color=").Append(KeyColour).Append('>').Append(string.Join(" / ", keys));
             if (pad.Count > 0)
             {
-                lines.Append(keys.Count > 0 ? "　手柄 " : "手柄 ").Append(string.Join(" / ", pad));
+                lines.Append(keys.Count > 0 ? "   手柄 " : "手柄 ").Append(string.Join(" / ", pad));
             }
 
-            lines.Append("</color>　").Append(row.Legend);
+            lines.Append("</color>   ").Append(row.Legend);
         }
 
         text = lines.ToString();

@@ -4,9 +4,10 @@ namespace GunCam;
 /// The keyboard, mouse and controller in the gun camera scene, on top of its touch controls and
 /// through the same handlers. On the Game panel: Space, the controller's right trigger or the left
 /// button on the picture (away from every on-screen control) fire while held; the right button or
-/// the left trigger aim while held; R or the controller's X reloads. Each acts only where a touch
-/// could: while the drawer, the settings fan or a popup covers its control, or the control is locked
-/// (the aim during a reload), the key does nothing.
+/// the left trigger aim while held; R or the controller's X reloads; Q and E or the wheel step
+/// through the unlocked picture effects (as a tap on each mode's button would). Each acts only where
+/// a touch could: while the drawer, the settings fan or a popup covers its control, or the control is
+/// locked (the aim during a reload), the key does nothing. The snapshot key belongs to the shutter.
 /// </summary>
 public class GunCameraControls : MonoBehaviour
 {
@@ -32,6 +33,26 @@ public class GunCameraControls : MonoBehaviour
         if (Controls.Down(ControlAction.Reload) && ui.reloadBtn is { } reload && Usable(reload))
         {
             reload.onClick.Invoke();
+        }
+
+        StepEffect(ui);
+    }
+
+    private static void StepEffect(UIController controller)
+    {
+        // The drawer's list takes the wheel while it is open, and a popup over the picture takes every key.
+        if (controller.cameraView is not { } view || controller.IsModePanelOpen || (controller.cameraPermissionPopup != null && controller.cameraPermissionPopup.activeSelf))
+        {
+            return;
+        }
+
+        if (Controls.Down(ControlAction.NextFilter))
+        {
+            view.StepEffect(1);
+        }
+        else if (Controls.Down(ControlAction.PreviousFilter))
+        {
+            view.StepEffect(-1);
         }
     }
 

@@ -33,6 +33,9 @@ public class ScreenInGame : ScreenBase, IWeaponScreen
 
     public Toggle? toggleShake;
 
+    /// <summary>How to shake on this machine, shown when the shake mode is chosen.</summary>
+    public GunSim.Scenes.TimedHint? shakeHint;
+
     public Image? imgZoom;
 
     public Sprite? spriteZoomIn;
@@ -196,7 +199,21 @@ public class ScreenInGame : ScreenBase, IWeaponScreen
 
     public void OnToggleAutoChange(bool isOn) => SetShootType(isOn, ShootType.Auto);
 
-    public void OnToggleShakeChange(bool isOn) => SetShootType(isOn, ShootType.Shake);
+    public void OnToggleShakeChange(bool isOn)
+    {
+        SetShootType(isOn, ShootType.Shake);
+        if (shakeHint != null)
+        {
+            if (isOn)
+            {
+                shakeHint.Show();
+            }
+            else
+            {
+                shakeHint.Hide();
+            }
+        }
+    }
 
     public void OnBtnZoomClick()
     {

@@ -29,6 +29,19 @@ public class PopupInfor : PopupBase
 
     public Image? imgGun;
 
+    /// <summary>The band holding the four fact rows and their card; it grows with rows that wrap.</summary>
+    public RectTransform? rtfFacts;
+
+    /// <summary>Height of a one-line fact row, and the room above the first and below the last.</summary>
+    public const float FactRowHeight = 48f;
+
+    public const float FactsPadding = 12f;
+
+    public const float FactRowGap = 2f;
+
+    /// <summary>Space a wrapped row keeps above and below its lines.</summary>
+    public const float FactRowMargin = 4f;
+
     private readonly Action hide;
 
     public PopupInfor() => hide = OnHide;
@@ -51,6 +64,34 @@ public class PopupInfor : PopupBase
         {
             imgGun.sprite = data.sprite;
         }
+
+        StackFacts();
+    }
+
+    // Each fact takes the lines it needs (a long value wraps to a second line) and the rows below move
+    // down, so wrapped lines never run into the next row; the card grows with them.
+    private void StackFacts()
+    {
+        if (rtfFacts == null)
+        {
+            return;
+        }
+
+        var y = FactsPadding;
+        foreach (var text in (ReadOnlySpan<Text?>)[tmpPlaceOfOrigin, tmpService, tmpDesigned, tmpLength])
+        {
+            if (text == null || text.transform.parent is not RectTransform row)
+            {
+                continue;
+            }
+
+            var height = MathF.Max(FactRowHeight, MathF.Ceiling(text.preferredHeight + (2f * FactRowMargin)));
+            row.sizeDelta = new Vector2(row.sizeDelta.X, height);
+            row.anchoredPosition = new Vector2(row.anchoredPosition.X, -y);
+            y += height + FactRowGap;
+        }
+
+        rtfFacts.sizeDelta = new Vector2(rtfFacts.sizeDelta.X, y - FactRowGap + FactsPadding);
     }
 
     public override void OnShow()

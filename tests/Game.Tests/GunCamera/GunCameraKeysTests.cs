@@ -5,6 +5,7 @@ using GunSim.Engine;
 namespace GunSim.Tests.GunCamera;
 
 /// <summary>The gun camera scene played with the keyboard, the mouse's buttons and a fake controller.</summary>
+[Collection(AllocationCounts.Name)]
 public sealed class GunCameraKeysTests
 {
     public enum FireInput
@@ -138,6 +139,36 @@ public sealed class GunCameraKeysTests
         pad.Press(GamepadButton.East);
         run.Step();
         Assert.True(run.Ui.IsLeaving);
+    }
+
+    [Fact]
+    public void EAndQOrTheWheelStepThroughTheUnlockedEffectsAndNotWhileTheDrawerIsOpen()
+    {
+        using var run = new GunCameraRun(12);
+        var view = run.Ui.cameraView!;
+        Assert.Equal(CameraModeType.Default, view.activeEffect);
+
+        Tap(run, KeyCode.E);
+        Assert.Equal(CameraModeType.Bloom, view.activeEffect);
+        Tap(run, KeyCode.E);
+        Assert.Equal(CameraModeType.GrayScale, view.activeEffect);
+        Tap(run, KeyCode.Q);
+        Assert.Equal(CameraModeType.Bloom, view.activeEffect);
+
+        // The wheel turned towards the user steps on, away from the user steps back.
+        run.Host.Runtime.Input.AddScroll(new Vector2(0f, -1f));
+        run.Step();
+        Assert.Equal(CameraModeType.GrayScale, view.activeEffect);
+        run.Host.Runtime.Input.AddScroll(new Vector2(0f, 1f));
+        run.Step();
+        Assert.Equal(CameraModeType.Bloom, view.activeEffect);
+
+        run.Ui.OpenModePanel(true);
+        run.Step();
+        Tap(run, KeyCode.E);
+        run.Host.Runtime.Input.AddScroll(new Vector2(0f, -1f));
+        run.Step();
+        Assert.Equal(CameraModeType.Bloom, view.activeEffect);
     }
 
     [Fact]

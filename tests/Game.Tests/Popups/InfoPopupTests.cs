@@ -1,3 +1,4 @@
+using System.Numerics;
 using GunSim.Engine;
 
 namespace GunSim.Tests.Popups;
@@ -29,6 +30,40 @@ public sealed class InfoPopupTests : IDisposable
         Assert.Equal(2, runs.Count);
         Assert.Equal(("产地 : ", true), (runs[0].Text, runs[0].Bold));
         Assert.Equal(("奥地利", false, Green), (runs[1].Text, runs[1].Bold, runs[1].Color));
+    }
+
+    // Long values (two stock lengths, a maker's name in two scripts) wrap to a second line.
+    [Fact]
+    public void Every_gun_s_facts_get_the_lines_they_need_without_crowding_the_next_row_or_the_button()
+    {
+        var wrapped = 0;
+        foreach (var gun in run.Scene.Guns.dataList)
+        {
+            Popup.Setup(gun);
+            run.Scene.Step();
+            Text[] rows = [Popup.tmpPlaceOfOrigin!, Popup.tmpService!, Popup.tmpDesigned!, Popup.tmpLength!];
+            var corners = new Vector3[4];
+            var above = float.PositiveInfinity;
+            foreach (var row in rows)
+            {
+                var rect = (RectTransform)row.transform;
+                rect.GetWorldCorners(corners);
+                var (bottom, top) = (corners[0].Y, corners[1].Y);
+                Assert.True(top - bottom >= row.preferredHeight - 0.5f, $"{gun.gunName}: \"{row.text}\" needs {row.preferredHeight} and has {top - bottom}");
+                Assert.True(top <= above + 0.5f, $"{gun.gunName}: \"{row.text}\" runs into the row above");
+                above = bottom;
+                wrapped += row.preferredHeight > 40f ? 1 : 0;
+            }
+
+            var card = (RectTransform)Popup.tmpLength!.transform.parent!.parent!.Find("Card")!;
+            card.GetWorldCorners(corners);
+            var cardBottom = corners[0].Y;
+            Assert.True(cardBottom <= above, $"{gun.gunName}: the last fact runs out of its card");
+            ((RectTransform)Popup.transform.GetComponentsInChildren<Button>().First(b => b.name == "BtnOk").transform).GetWorldCorners(corners);
+            Assert.True(cardBottom >= corners[1].Y + 8f, $"{gun.gunName}: the facts crowd the button");
+        }
+
+        Assert.True(wrapped >= 3, $"{wrapped} facts wrapped");
     }
 
     [Fact]

@@ -1,8 +1,13 @@
 using System.Numerics;
+using GunCam;
 using GunSim.Engine;
 using GunSim.Platform.Ads;
 using GunSim.Platform.Ads.Presentation;
+using GunSim.Platform.Device;
 using GunSim.Platform.Overlay;
+using GunSim.Platform.Services;
+using GunSim.Scenes;
+using GunSim.Tests.App;
 
 namespace GunSim.Tests.Screens;
 
@@ -43,12 +48,51 @@ public sealed class BannerClearanceTests
         Assert.InRange(raised - lowered, banner - 0.01f, banner + 3f);
     }
 
-    private static int AssertClear(Component screen, int width, int height)
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 800)]
+    [InlineData(2560, 1080)]
+    [InlineData(540, 960)]
+    public void No_gun_camera_control_is_under_the_banner(int width, int height)
+    {
+        using var logs = new LogLines();
+        using var host = new HeadlessHost();
+        host.Runtime.Services.Register(new AdSettings { IsCheat = true });
+        PlatformSystems.Register(host.Runtime);
+        FakeDevices.Register(host.Runtime);
+        GameScenes.Register(host.Runtime);
+        host.Runtime.LoadSceneNow(GunCameraScene.BuildIndex);
+        host.StepFrames(5);
+        AdPresenter.For(host.Runtime).Banner = new BannerSlot(BannerPosition.BottomCenter, new HouseAdCreative("Ad", "Slogan", Color.black, Color.black, Color.white))
+        {
+            Loaded = true,
+            Visible = true,
+        };
+        var ui = host.Runtime.FindObjectOfType<UIController>()!;
+        var seen = 0;
+        foreach (var panel in new[] { TypePanel.Select, TypePanel.Game })
+        {
+            ui.ActivePanel(panel);
+            host.StepFor(0.5f);
+            host.Runtime.ScreenWidth = width;
+            host.Runtime.ScreenHeight = height;
+            host.StepFor(0.5f);
+            seen += AssertClear(host.Runtime.FindObjectsOfType<Selectable>(), width, height);
+        }
+
+        Assert.True(seen >= 2, "no control of the gun camera screens was seen beside the banner's reach");
+    }
+
+    private static int AssertClear(Component screen, int width, int height) =>
+        AssertClear(screen.GetComponentsInChildren<Selectable>(), width, height);
+
+    private static int AssertClear(IEnumerable<Selectable> controls, int width, int height)
     {
         var top = BannerArea.HeightPixels(width, height);
         var half = top / BannerArea.ReferenceHeight * 480f;
         var checkedControls = 0;
-        foreach (var control in screen.GetComponentsInChildren<Selectable>())
+        foreach (var control in controls)
         {
             // Cards in a list scroll past every edge; the list itself stays above the banner's reach by its padding.
             if (control.GetComponentInParent<ScrollRect>() is not null)

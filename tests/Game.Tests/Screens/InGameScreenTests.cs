@@ -1,4 +1,5 @@
 using GunSim.Engine;
+using GunSim.Scenes;
 
 namespace GunSim.Tests.Screens;
 
@@ -76,6 +77,37 @@ public sealed class InGameScreenTests
         Assert.Equal(1, toggles.Count(t => t.isOn));
         toggles[index].isOn = false;
         Assert.Equal(mode, run.Player.shootType);
+    }
+
+    [Fact]
+    public void ChoosingShakeShowsHowToShakeForAFewSecondsAndAnotherModeHidesIt()
+    {
+        using var run = OpenGun(out var screen);
+        var hint = screen.shakeHint!;
+        Assert.False(hint.IsShowing);
+
+        screen.toggleShake!.isOn = true;
+        run.Step();
+        Assert.True(hint.IsShowing);
+        var text = hint.GetComponentInChildren<Text>()!.text;
+        Assert.Contains("鼠标", text, StringComparison.Ordinal);
+        Assert.Contains("S 键", text, StringComparison.Ordinal);
+        Assert.Contains("手柄", text, StringComparison.Ordinal);
+        run.StepFor(TimedHint.Seconds - 1f);
+        Assert.True(hint.IsShowing);
+        run.StepFor(1.1f);
+        Assert.False(hint.IsShowing);
+
+        screen.toggleShake.isOn = false;
+        screen.toggleShake.isOn = true;
+        run.Step();
+        screen.toggleBurst!.isOn = true;
+        run.Step();
+        Assert.False(hint.IsShowing);
+
+        screen.toggleSigle!.isOn = true;
+        run.StepFor(0.5f);
+        Assert.False(hint.IsShowing);
     }
 
     [Fact]

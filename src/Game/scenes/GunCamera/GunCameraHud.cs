@@ -67,6 +67,9 @@ internal static class GunCameraHud
     private static RectTransform Panel(string name, RectTransform root, TypePanel type, UIController ui)
     {
         var rt = UiBuild.Stretch(name, root);
+
+        // The controls at the bottom (play, unlock, reload, aim) stay above the banner while it shows.
+        rt.gameObject.AddComponent<BannerClearance>();
         ui.panels.Add(new PanelGame { typePanel = type, panel = rt.gameObject });
         return rt;
     }
@@ -224,6 +227,7 @@ internal static class GunCameraHud
         UiBuild.Text(UiBuild.Band("Title", panel, top: true, height: 40f, offset: 96f), PermissionTitle, 28, UiBuild.TextColor, TextAnchor.MiddleCenter, bold: true);
         UiBuild.Text(UiBuild.Stretch("Body", panel, 40f, 40f, 142f, 110f), PermissionBody, 19, UiBuild.DimTextColor, TextAnchor.UpperCenter);
         ui.getAccessCameraBtn = UiBuild.LabelButton("BtnAccess", panel, new Vector2(0.5f, 0f), new Vector2(70f, 48f), new Vector2(250f, 70f), "ui/button_green", PermissionButton, 24);
+        ui.getAccessCameraBtn.defaultFocus = true;
         var home = UiBuild.LabelButton("BtnHome", panel, new Vector2(0.5f, 0f), new Vector2(-140f, 48f), new Vector2(150f, 70f), "ui/button_grey", "返回", 24);
         home.onClick.AddListener(ui.OnHomeClick);
         overlay.gameObject.SetActive(false);
@@ -235,6 +239,7 @@ internal static class GunCameraHud
         UiBuild.Image(UiBuild.Stretch("Background", menu), SceneArt.MenuGradient);
         UiBuild.Text(UiBuild.Place("Title", menu, new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(600f, 70f)), "枪械相机", 52, Color.white, TextAnchor.MiddleCenter, bold: true);
         ui.playMenuBtn = UiBuild.LabelButton("BtnPlay", menu, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(260f, 90f), "ui/button_green", "开始", 34);
+        ui.playMenuBtn.defaultFocus = true;
     }
 
     private static void BuildSelect(UIController ui, RectTransform select, WeaponSelector selector)
@@ -261,6 +266,7 @@ internal static class GunCameraHud
         ui.nextBtn = UiBuild.IconButton("BtnNext", select, new Vector2(1f, 0.5f), new Vector2(-112f, 30f), 72f, "icon/back");
         ((RectTransform)ui.nextBtn.transform).localScale = new Vector3(-1f, 1f, 1f);
         ui.playGameBtn = UiBuild.LabelButton("BtnPlay", select, new Vector2(0.5f, 0f), new Vector2(110f, 40f), new Vector2(200f, 76f), "ui/button_green", "开始", 30);
+        ui.playGameBtn.defaultFocus = true;
         ui.unlockBtn = UiBuild.LabelButton("BtnUnlock", select, new Vector2(0.5f, 0f), new Vector2(-110f, 40f), new Vector2(200f, 76f), "ui/button_yellow", "解锁", 30);
     }
 }

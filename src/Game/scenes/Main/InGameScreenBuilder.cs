@@ -15,6 +15,8 @@ internal static class InGameScreenBuilder
     public static readonly string[] ModeLabels = ["单发", "连发", "自动", "摇动"];
 
     private const float ZoomSlide = 0.45f;
+
+    public const string ShakeHintText = "摇动开枪：快速左右来回甩动鼠标，或按住 S 键，或摇动带体感的手柄";
     private const float EffectPanelHeight = 276f;
     // The backs of the controls are opaque: the weather and the shot flash pass under them, never through.
     private static readonly Color HudBack = new(0.06f, 0.08f, 0.12f, 1f);
@@ -157,9 +159,23 @@ internal static class InGameScreenBuilder
         screen.toggleBurst = toggles[1];
         screen.toggleAuto = toggles[2];
         screen.toggleShake = toggles[3];
+        screen.shakeHint = ShakeHint(root);
         var animator = screen.uiAnimator!;
         animator.AddTrack("ZoomIn", new UiAnimationTrack(panel, ModePanelPosition + new Vector2(0f, -260f), ZoomSlide));
         animator.AddTrack("ZoomOut", new UiAnimationTrack(panel, ModePanelPosition, ZoomSlide));
+    }
+
+    /// <summary>Above the trigger modes: how to shake with a mouse, a keyboard or a gamepad.</summary>
+    private static TimedHint ShakeHint(RectTransform parent)
+    {
+        var rt = UiBuild.Place("ShakeHint", parent, new Vector2(0.5f, 0f), ModePanelPosition + new Vector2(0f, 76f), new Vector2(500f, 66f), new Vector2(0.5f, 0f));
+        rt.gameObject.AddComponent<CanvasGroup>();
+        UiBuild.Image(rt, PopupArt.RoundedCard(500, 66, 18), new Color(0f, 0f, 0f, 0.78f));
+        var text = UiBuild.Text(UiBuild.Stretch("Text", rt, 16f, 16f, 4f, 4f), ShakeHintText, 19, Color.white);
+        text.raycastTarget = false;
+        var hint = rt.gameObject.AddComponent<TimedHint>();
+        rt.gameObject.SetActive(false);
+        return hint;
     }
 
     private static void BuildZoom(RectTransform root, ScreenInGame screen)

@@ -68,15 +68,17 @@ internal static class MenusPopupsBuilder
         UiBuild.IconButton("BtnClose", panel, Vector2.One, new Vector2(-26f, -26f), 56f, "icon/close", popup.OnClose);
         popup.imgGun = Picture(panel, 96f, new Vector2(430f, 220f));
 
-        var facts = UiBuild.Band("Facts", panel, top: true, height: 236f, offset: 338f);
-        UiBuild.Image(UiBuild.Stretch("Card", facts, 26f, 26f), PopupArt.RoundedCard(438, 236, 22), FactCard);
+        var facts = UiBuild.Band("Facts", panel, top: true, height: 0f, offset: 326f);
+        UiBuild.Image(UiBuild.Stretch("Card", facts, 26f, 26f), PopupArt.RoundedCard(438, 222, 22), FactCard);
         var rows = new Text[4];
         for (var i = 0; i < rows.Length; i++)
         {
-            var row = UiBuild.Band("Fact " + (i + 1), facts, top: true, height: 52f, offset: 14f + (i * 53f));
+            // Placed by the popup, row under row, once their texts are known.
+            var row = UiBuild.Band("Fact " + (i + 1), facts, top: true, height: PopupInfor.FactRowHeight);
             rows[i] = UiBuild.Text(UiBuild.Stretch("Text", row, 50f, 46f), string.Empty, 24, FactInk, TextAnchor.MiddleLeft);
         }
 
+        popup.rtfFacts = facts;
         popup.tmpPlaceOfOrigin = rows[0];
         popup.tmpService = rows[1];
         popup.tmpDesigned = rows[2];

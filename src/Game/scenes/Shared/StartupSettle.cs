@@ -19,6 +19,13 @@ public sealed class StartupSettle : MonoBehaviour
 
     protected override void Update()
     {
+        // Only a program's own start-up is settled; a headless host has none.
+        if (!StartupCollections.Begun)
+        {
+            enabled = false;
+            return;
+        }
+
         if (++frames < SettleFrames || ContentWarmup.Running is { IsCompleted: false } || Interlocked.Exchange(ref settled, 1) == 1)
         {
             return;
