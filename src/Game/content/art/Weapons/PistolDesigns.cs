@@ -36,7 +36,9 @@ internal static class PistolDesigns
         k.Knob(-104, 94, 3.5f, Material.Steel);
         k.Smooth(frame, 4, -96, 0, 120, 0, 120, 14, 26, 18, -44, 22, -96, 20);
         k.TriggerGuard(-48, 16, 18, 32, frame, 4.5f);
-        k.Barrel(-20, 128, 9);
+
+        // The barrel's upper half shows in the long cut in the top of the slide.
+        k.Tube(-20, 126, -17, 8, Material.Steel, 0.15f);
         var s = new PathBuilder()
             .MoveTo(-104, -30).LineTo(-20, -30).LineTo(-10, -16).LineTo(96, -16).LineTo(104, -30).LineTo(124, -30)
             .LineTo(128, -18).LineTo(128, 2).LineTo(-104, 2).Close().Build();
@@ -178,7 +180,7 @@ internal static class PistolDesigns
     public static void FlagGun(GunKit k)
     {
         Revolver(k, Material.Color(0xD33A2C, 0.5f), 110, false, Material.Color(0xF2C12E, 0.4f));
-        k.Box(146, -13, 60, 6, Material.Chrome, 2);
+        k.Box(134, -13, 72, 6, Material.Chrome, 2);
         var flag = new PathBuilder().MoveTo(200, -70).LineTo(330, -80).QuadTo(340, -20, 330, 30).LineTo(200, 20).QuadTo(210, -20, 200, -70).Build();
         var f = k.Part(flag, Material.Color(0xFFF4D8, 0.1f));
         f.Detail(Shapes.Rect(200, -80, 140, 16), Rgba.Hex(0xE23A2C), 0.9f);
