@@ -43,7 +43,9 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
     private AudioRecorder? recorder;
     private FontAtlas? atlas;
     private WindowRenderer? renderer;
-    private string? screenshotThisFrame;
+    // Every screenshot asked for before the frame is drawn: a script asking for two within one slow
+    // frame gets both files, of the same picture.
+    private readonly List<string> screenshotsThisFrame = new();
     private double presentedAt = double.NegativeInfinity;
     private (string Path, Action<bool> Done)? captureThisFrame;
     private bool quitRequested;
@@ -171,7 +173,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         atlas.Prepare();
     }
 
-    void IAutomationHost.RequestScreenshot(string path) => screenshotThisFrame = path;
+    void IAutomationHost.RequestScreenshot(string path) => screenshotsThisFrame.Add(path);
 
     void IScreenCapture.CaptureFrame(string path, Action<bool> done) => captureThisFrame = (path, done);
 
@@ -288,7 +290,12 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
             input!.AfterFrame();
             Frames++;
             audio?.ReportMarkedLatency();
-            gameBytes += DrawFrame(w, height, DueScreenshot());
+            if (options.ScreenshotPath is { } first && Frames == options.ScreenshotFrame)
+            {
+                screenshotsThisFrame.Add(first);
+            }
+
+            gameBytes += DrawFrame(w, height);
             if (Frames == 1)
             {
                 Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame shown {ProcessFigures.SinceStart():F0} ms after the process started"));
@@ -312,20 +319,8 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         }
     }
 
-    private string? DueScreenshot()
-    {
-        var path = screenshotThisFrame;
-        screenshotThisFrame = null;
-        if (path is null && options.ScreenshotPath is { } p && Frames == options.ScreenshotFrame)
-        {
-            path = p;
-        }
-
-        return path;
-    }
-
     // Returns the bytes the frame's builder allocated (game-side work, counted apart from the window's own).
-    private long DrawFrame(int w, int h, string? screenshot)
+    private long DrawFrame(int w, int h)
     {
         var built = GC.GetAllocatedBytesForCurrentThread();
         RenderList.Clear();
@@ -341,7 +336,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         if (!changed)
         {
             Stats.FramesShownAgain++;
-            if (screenshot is null && captureThisFrame is null && pacer.Now - presentedAt < StillRepresentSeconds)
+            if (screenshotsThisFrame.Count == 0 && captureThisFrame is null && pacer.Now - presentedAt < StillRepresentSeconds)
             {
                 // The events are polled as ending a drawn frame would; the loop reads them next.
                 input!.BeforePoll();
@@ -359,10 +354,12 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
 
         renderer.Present();
         presentedAt = pacer.Now;
-        if (screenshot is not null)
+        for (var i = 0; i < screenshotsThisFrame.Count; i++)
         {
-            Screenshot.Write(screenshot);
+            Screenshot.Write(screenshotsThisFrame[i]);
         }
+
+        screenshotsThisFrame.Clear();
 
         if (captureThisFrame is { } capture)
         {
@@ -435,7 +432,8 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         Runtime.SendApplicationQuit();
         if (options.ScreenshotAtExitPath is { } path)
         {
-            DrawFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), path);
+            screenshotsThisFrame.Add(path);
+            DrawFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
 
         if (recorder is not null && options.RecordAudioPath is { } wav)
