@@ -21,13 +21,18 @@ public sealed class InputScriptPlayer
     private readonly IReadOnlyList<ScriptEvent> events;
     private readonly List<KeyCode> keysToRelease = new();
 
-    // The log may be written from any thread; what the coming log wait listens for and whether it was heard.
+    // The log may be written from any thread. The coming wait listens from the moment the wait before
+    // it began, and the wait after it from the moment the coming one began, so a message written in
+    // the frame the coming wait is met is not lost; a message goes to the first of them that wants it.
     private readonly object heardGate = new();
-    private string? listeningFor;
-    private bool heard;
+    private string? comingText;
+    private bool comingHeard;
+    private string? afterText;
+    private bool afterHeard;
 
     private int next;
     private double origin;
+    private bool waitBegun;
     private int lastWaitLine;
     private bool stopped;
     private bool releasePointer;
@@ -37,7 +42,7 @@ public sealed class InputScriptPlayer
     {
         ArgumentNullException.ThrowIfNull(script);
         events = script.Events;
-        ListenForComingWait();
+        comingText = LogTextOfWaitFrom(0);
     }
 
     /// <summary>True once every event has run and every tap has been released.</summary>
@@ -48,7 +53,8 @@ public sealed class InputScriptPlayer
 
     /// <summary>
     /// Takes a message the log wrote (from any thread). A log wait is met by a message written since
-    /// the wait before it was over, so text logged before the wait's own time has come counts.
+    /// the wait before it began (since the start for the first) that no earlier wait took, so text
+    /// logged before the wait's own time has come counts.
     /// </summary>
     public void Heard(string message)
     {
@@ -59,9 +65,13 @@ public sealed class InputScriptPlayer
 
         lock (heardGate)
         {
-            if (listeningFor is not null && message.Contains(listeningFor, StringComparison.Ordinal))
+            if (!comingHeard && comingText is not null && message.Contains(comingText, StringComparison.Ordinal))
             {
-                heard = true;
+                comingHeard = true;
+            }
+            else if (!afterHeard && afterText is not null && message.Contains(afterText, StringComparison.Ordinal))
+            {
+                afterHeard = true;
             }
         }
     }
@@ -96,6 +106,16 @@ public sealed class InputScriptPlayer
                 continue;
             }
 
+            if (!waitBegun)
+            {
+                waitBegun = true;
+                lock (heardGate)
+                {
+                    afterText = LogTextOfWaitFrom(next + 1);
+                    afterHeard = false;
+                }
+            }
+
             var waited = now - origin - e.Time;
             if (!Met(e, host))
             {
@@ -111,8 +131,13 @@ public sealed class InputScriptPlayer
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"{MessagePrefix} line {e.Line}: {Describe(e)} after {waited:0.00} s of waiting"));
             next++;
             origin = now;
+            waitBegun = false;
             lastWaitLine = e.Line;
-            ListenForComingWait();
+            lock (heardGate)
+            {
+                (comingText, comingHeard) = (afterText, afterHeard);
+                (afterText, afterHeard) = (null, false);
+            }
         }
     }
 
@@ -123,7 +148,7 @@ public sealed class InputScriptPlayer
     {
         if (wait.Action != ScriptAction.WaitScene)
         {
-            return lastWaitLine == 0 ? "no message since the script began had it" : $"no message since the wait on line {lastWaitLine} was over had it";
+            return lastWaitLine == 0 ? "no message since the script began had it" : $"no message since the wait on line {lastWaitLine} began had it";
         }
 
         var (name, index) = host.ActiveScene;
@@ -141,28 +166,22 @@ public sealed class InputScriptPlayer
 
         lock (heardGate)
         {
-            return heard;
+            return comingHeard;
         }
     }
 
-    // From the start and from the end of each wait, a log wait that comes next listens for its text.
-    private void ListenForComingWait()
+    // The text the first wait at or after an index listens for (none when it waits for a scene).
+    private string? LogTextOfWaitFrom(int index)
     {
-        var text = default(string);
-        for (var i = next; i < events.Count; i++)
+        for (var i = index; i < events.Count; i++)
         {
             if (events[i].IsWait)
             {
-                text = events[i].Action == ScriptAction.WaitLog ? events[i].Target : null;
-                break;
+                return events[i].Action == ScriptAction.WaitLog ? events[i].Target : null;
             }
         }
 
-        lock (heardGate)
-        {
-            listeningFor = text;
-            heard = false;
-        }
+        return null;
     }
 
     private void Apply(ScriptEvent e, InputState input, int windowHeight, IAutomationHost host)

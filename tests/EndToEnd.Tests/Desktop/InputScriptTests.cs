@@ -159,7 +159,7 @@ public class InputScriptTests
     }
 
     [Fact]
-    public async Task A_log_wait_hears_text_from_any_thread_since_the_wait_before_it_but_not_its_own_messages()
+    public async Task A_log_wait_hears_text_from_any_thread_since_the_wait_before_it_began_but_not_its_own_messages()
     {
         var player = new InputScriptPlayer(InputScript.Parse("0 wait log ad ready\n0 key A\n2 wait log ad ready\n0 key B", "/"));
         var input = new InputState();
@@ -192,6 +192,16 @@ public class InputScriptTests
         early.Advance(3.0, input, 100, host);
         input.BeginFrame();
         Assert.True(input.GetKeyDown(KeyCode.C));
+
+        // The window logs its turn in the frame the scene comes up, before the script looks again:
+        // the log wait after the scene wait has heard it all the same.
+        var turned = new InputScriptPlayer(InputScript.Parse("0 wait scene GunCamera\n0 wait log Window turned\n0 key D", "/"));
+        turned.Advance(0.1, input, 100, host);
+        turned.Heard("Window turned to LandscapeLeft: 960x540");
+        host.ActiveScene = ("GunCamera", 3);
+        turned.Advance(0.2, input, 100, host);
+        input.BeginFrame();
+        Assert.True(input.GetKeyDown(KeyCode.D));
         Assert.Empty(host.Failures);
     }
 
