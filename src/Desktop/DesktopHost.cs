@@ -23,6 +23,9 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
     /// <summary>The exit code when there is no display to open the window on.</summary>
     public const int NoDisplayExitCode = 3;
 
+    /// <summary>The exit code when an input script's wait timed out (the log says what it waited for).</summary>
+    public const int ScriptFailedExitCode = 4;
+
     private const string FontFile = "wqy-microhei.ttc";
     private readonly DesktopOptions options;
     private readonly FramePacer pacer = new();
@@ -40,10 +43,13 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
     private AudioRecorder? recorder;
     private FontAtlas? atlas;
     private WindowRenderer? renderer;
-    private string? screenshotThisFrame;
+    // Every screenshot asked for before the frame is drawn: a script asking for two within one slow
+    // frame gets both files, of the same picture.
+    private readonly List<string> screenshotsThisFrame = new();
     private double presentedAt = double.NegativeInfinity;
     private (string Path, Action<bool> Done)? captureThisFrame;
     private bool quitRequested;
+    private int exitCode;
 
     // Raylib clears the window's close flag at every event poll, and the loop polls many times between
     // frames, so a close request is latched here the moment a poll reports it.
@@ -80,13 +86,25 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
     /// <summary>Frames run so far.</summary>
     public int Frames { get; private set; }
 
+    /// <summary>Raised on the main thread once the first frame is on screen: for work the first frame can do without.</summary>
+    public event Action? FirstFrameShown;
+
     /// <summary>
     /// Opens the window, registers the scenes, loads <paramref name="firstScene"/> and runs until the app
-    /// quits. Returns the process exit code (0 after an orderly quit).
+    /// quits. Returns the process exit code (0 after an orderly quit, <see cref="ScriptFailedExitCode"/>
+    /// after an input script gave up).
     /// </summary>
-    public int Run(Action<EngineRuntime> registerScenes, int firstScene)
+    /// <param name="registerScenes">Registers the scenes in the runtime.</param>
+    /// <param name="firstScene">The scene loaded first.</param>
+    /// <param name="prepare">
+    /// Start-up work that needs no window (services, devices, the game's systems): it runs on a worker
+    /// thread while the window opens, and the runtime is touched by no one else until it is done. It must
+    /// not call SDL or the window. Its exception, if any, is thrown here.
+    /// </param>
+    public int Run(Action<EngineRuntime> registerScenes, int firstScene, Action? prepare = null)
     {
         ArgumentNullException.ThrowIfNull(registerScenes);
+        using var preparing = new StartupWork(prepare);
         if (options.InputScriptPath is { } scriptPath)
         {
             try
@@ -95,25 +113,41 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
             }
             catch (FormatException e)
             {
+                preparing.Finish();
                 Log.Error(e.Message);
                 return 2;
             }
+
+            Log.Written += HearLog;
         }
 
+        try
+        {
+            return RunWindow(registerScenes, firstScene, preparing);
+        }
+        finally
+        {
+            Log.Written -= HearLog;
+        }
+    }
+
+    private int RunWindow(Action<EngineRuntime> registerScenes, int firstScene, StartupWork preparing)
+    {
         if (DisplayCheck.WhyNoWindow(out var display) is { } missing)
         {
+            preparing.Finish();
             Log.Error($"The game window cannot open: {missing}.");
             return NoDisplayExitCode;
         }
 
         using var signals = new QuitSignals();
-        using (display)
-        {
-            OpenWindow();
-        }
-
         try
         {
+            using (display)
+            {
+                OpenWindow(preparing);
+            }
+
             registerScenes(Runtime);
             Runtime.LoadSceneNow(firstScene);
             Loop(signals);
@@ -124,7 +158,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
             CloseWindow();
         }
 
-        return 0;
+        return exitCode;
     }
 
     /// <summary>
@@ -139,35 +173,64 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         atlas.Prepare();
     }
 
-    void IAutomationHost.RequestScreenshot(string path) => screenshotThisFrame = path;
+    void IAutomationHost.RequestScreenshot(string path) => screenshotsThisFrame.Add(path);
 
     void IScreenCapture.CaptureFrame(string path, Action<bool> done) => captureThisFrame = (path, done);
 
     void IAutomationHost.RequestQuit() => quitRequested = true;
 
-    private void OpenWindow()
+    (string Name, int BuildIndex) IAutomationHost.ActiveScene => (Runtime.ActiveScene.name, Runtime.ActiveScene.buildIndex);
+
+    void IAutomationHost.Fail(string message)
+    {
+        Log.Error(message);
+        exitCode = ScriptFailedExitCode;
+        quitRequested = true;
+    }
+
+    private void HearLog(LogLevel level, string message) => script?.Heard(message);
+
+    private void OpenWindow(StartupWork preparing)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (Runtime.VSyncCount > 0)
+
+        // Read before the start-up work runs alongside; the loop applies later changes of either.
+        var vSync = Runtime.VSyncCount;
+        appliedOrientation = Runtime.Orientation;
+        if (vSync > 0)
         {
             flags |= ConfigFlags.VSyncHint;
         }
 
         Raylib.SetConfigFlags(flags);
-        appliedVSync = Runtime.VSyncCount;
-        appliedOrientation = Runtime.Orientation;
+        appliedVSync = vSync;
         var (w, h) = OrientationPolicy.InitialSize(appliedOrientation);
 
-        if (atlas is null)
+        // The glyphs are drawn in the background while the window opens (the start-up work may do it).
+        if (atlas is null && !preparing.HasWork)
         {
             PrepareText();
         }
 
-        Raylib.InitWindow(w, h, WindowTitle);
+        preparing.Start();
+        try
+        {
+            Raylib.InitWindow(w, h, WindowTitle);
+        }
+        finally
+        {
+            preparing.Finish();
+        }
+
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is there a display with OpenGL 3.3?).");
+        }
+
+        if (atlas is null)
+        {
+            PrepareText();
         }
 
         // Esc is the game's back key, never a way out.
@@ -227,10 +290,16 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
             input!.AfterFrame();
             Frames++;
             audio?.ReportMarkedLatency();
-            gameBytes += DrawFrame(w, height, DueScreenshot());
+            if (options.ScreenshotPath is { } first && Frames == options.ScreenshotFrame)
+            {
+                screenshotsThisFrame.Add(first);
+            }
+
+            gameBytes += DrawFrame(w, height);
             if (Frames == 1)
             {
                 Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame shown {ProcessFigures.SinceStart():F0} ms after the process started"));
+                FirstFrameShown?.Invoke();
             }
 
             input!.Read(height);
@@ -250,20 +319,8 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         }
     }
 
-    private string? DueScreenshot()
-    {
-        var path = screenshotThisFrame;
-        screenshotThisFrame = null;
-        if (path is null && options.ScreenshotPath is { } p && Frames == options.ScreenshotFrame)
-        {
-            path = p;
-        }
-
-        return path;
-    }
-
     // Returns the bytes the frame's builder allocated (game-side work, counted apart from the window's own).
-    private long DrawFrame(int w, int h, string? screenshot)
+    private long DrawFrame(int w, int h)
     {
         var built = GC.GetAllocatedBytesForCurrentThread();
         RenderList.Clear();
@@ -279,7 +336,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         if (!changed)
         {
             Stats.FramesShownAgain++;
-            if (screenshot is null && captureThisFrame is null && pacer.Now - presentedAt < StillRepresentSeconds)
+            if (screenshotsThisFrame.Count == 0 && captureThisFrame is null && pacer.Now - presentedAt < StillRepresentSeconds)
             {
                 // The events are polled as ending a drawn frame would; the loop reads them next.
                 input!.BeforePoll();
@@ -297,10 +354,12 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
 
         renderer.Present();
         presentedAt = pacer.Now;
-        if (screenshot is not null)
+        for (var i = 0; i < screenshotsThisFrame.Count; i++)
         {
-            Screenshot.Write(screenshot);
+            Screenshot.Write(screenshotsThisFrame[i]);
         }
+
+        screenshotsThisFrame.Clear();
 
         if (captureThisFrame is { } capture)
         {
@@ -383,7 +442,8 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         Runtime.SendApplicationQuit();
         if (options.ScreenshotAtExitPath is { } path)
         {
-            DrawFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), path);
+            screenshotsThisFrame.Add(path);
+            DrawFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
 
         if (recorder is not null && options.RecordAudioPath is { } wav)

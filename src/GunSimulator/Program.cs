@@ -72,38 +72,46 @@ var host = new DesktopHost(new DesktopOptions
     NoAudio = cl.NoAudio,
 });
 
+DesktopDevices? devices = null;
+DesktopCameraFeeds? cameraFeeds = null;
+
+// SDL's gamepad support starts on the main thread, once the first frame is up.
+host.FirstFrameShown += () => devices?.StartGamepads();
 try
 {
-    ContentGlyphs.Require(AppContext.BaseDirectory);
     if (cl.Demo)
     {
+        ContentGlyphs.Require(AppContext.BaseDirectory);
         DemoScene.RequireGlyphs();
         StartupCollections.End();
         return host.Run(DemoScene.Register, DemoScene.BuildIndex);
     }
 
-    host.PrepareText();
-
-    // The phone's online services and devices, as desktop stand-ins, then the game from its loading scene.
-    PlatformSystems.Register(host.Runtime);
-    DesktopServices.Register(host.Runtime, serviceFlags);
-    using var devices = DesktopDevices.Register(host.Runtime, Content.Art.ArtLibrary.GetSprite("icon/torch"));
-    using var cameraFeeds = DesktopCameraFeeds.Register(host.Runtime, cl.CameraFeed, cl.MirrorCamera);
-    GameSystems.Register(host.Runtime);
-    if (cl.DevGuns)
+    // The phone's online services and devices, as desktop stand-ins, then the game from its loading
+    // scene (or the gun range). None of it needs the window, so it is made while the window opens.
+    void Prepare()
     {
-        return host.Run(DevGunScene.Register, DevGunScene.BuildIndex);
+        ContentGlyphs.Require(AppContext.BaseDirectory);
+        host.PrepareText();
+        PlatformSystems.Register(host.Runtime);
+        DesktopServices.Register(host.Runtime, serviceFlags);
+        devices = DesktopDevices.Register(host.Runtime, Content.Art.ArtLibrary.GetSprite("icon/torch"), startGamepads: false);
+        cameraFeeds = DesktopCameraFeeds.Register(host.Runtime, cl.CameraFeed, cl.MirrorCamera);
+        GameSystems.Register(host.Runtime);
+        if (!cl.DevGuns && cl.GunCameraWeapon is { } weapon)
+        {
+            host.Runtime.Services.Register(new GunCameraLaunch(weapon));
+        }
     }
 
-    if (cl.GunCameraWeapon is { } weapon)
-    {
-        host.Runtime.Services.Register(new GunCameraLaunch(weapon));
-    }
-
-    return host.Run(GameScenes.Register, GameScenes.FirstScene);
+    return cl.DevGuns
+        ? host.Run(DevGunScene.Register, DevGunScene.BuildIndex, Prepare)
+        : host.Run(GameScenes.Register, GameScenes.FirstScene, Prepare);
 }
 finally
 {
+    cameraFeeds?.Dispose();
+    devices?.Dispose();
     host.Runtime.Preferences.Save();
     Log.CloseFile();
 }

@@ -25,6 +25,12 @@ public sealed class GameFlowTests
     private const string InfinitySwitch = "411 262";
     private const string CloseSettings = "455 80";
 
+    // What the log says once the main scene has drawn its first frames and start-up is over, when
+    // the camera question comes up and when it is answered.
+    private const string StartupOver = "Start-up over";
+    private const string CameraQuestion = "Permission dialog: android.permission.CAMERA";
+    private const string CameraAnswered = "Permission dialog answered: Granted";
+
     private readonly ITestOutputHelper output;
 
     public GameFlowTests(ITestOutputHelper output) => this.output = output;
@@ -59,8 +65,8 @@ public sealed class GameFlowTests
 
             // Mid-shot the muzzle fire, the flash and the torch brighten the view.
             var calm = GameFlowRun.Brightness(steps[0], 0, 0, 540, 700);
-            // Screenshots asked for within one frame come out as one, so take those that were written.
-            var shot = new[] { "midshot1", "midshot2", "midshot3" }.Where(n => File.Exists(run.Shot(n))).Max(n => GameFlowRun.Brightness(run.Load(n), 0, 0, 540, 700));
+            // Screenshots asked for within one slow frame are all written, of the same picture.
+            var shot = new[] { "midshot1", "midshot2", "midshot3" }.Max(n => GameFlowRun.Brightness(run.Load(n), 0, 0, 540, 700));
             Assert.True(shot > calm + 6, $"mid-shot brightness {shot.ToString("F1", CultureInfo.InvariantCulture)} against {calm.ToString("F1", CultureInfo.InvariantCulture)}");
 
             if (!run.Play(SecondRun(run)))
@@ -82,44 +88,51 @@ public sealed class GameFlowTests
     }
 
     private static string FirstRun(GameFlowRun run) => $"""
-        # loading, the start scene's play button, the home screen
-        6.0 click {Play}
-        12.0 screenshot {run.Shot("home")}
+        # the start scene's play button once the loading is done, then the home screen once the
+        # main scene has settled
+        0 wait scene Start
+        1.0 click {Play}
+        1.0 wait log {StartupOver}
+        2.5 screenshot {run.Shot("home")}
         # a free rifle; the torch asks for the camera once
-        12.5 click {RifleCard}
-        14.0 click {AllowCamera}
-        15.5 screenshot {run.Shot("ingame")}
-        16.0 click {ShootArea}
-        16.04 screenshot {run.Shot("midshot1")}
-        16.08 screenshot {run.Shot("midshot2")}
-        16.12 screenshot {run.Shot("midshot3")}
-        16.8 screenshot {run.Shot("single")}
-        17.2 click {BurstToggle}
-        17.6 click {ShootArea}
-        19.0 screenshot {run.Shot("burst")}
-        19.4 click {AutoToggle}
-        19.8 down {ShootArea}
-        20.3 up {ShootArea}
-        21.0 screenshot {run.Shot("auto")}
-        21.4 click {ShakeToggle}
-        21.8 keydown S
-        22.3 keyup S
-        23.0 screenshot {run.Shot("shake")}
-        23.4 click {FavouriteButton}
-        24.0 click {InGameSettings}
-        25.0 click {InfinitySwitch}
-        25.6 screenshot {run.Shot("settings")}
-        26.0 click {CloseSettings}
-        26.5 quit
+        3.0 click {RifleCard}
+        3.0 wait log {CameraQuestion}
+        1.0 click {AllowCamera}
+        1.0 wait log {CameraAnswered}
+        1.5 screenshot {run.Shot("ingame")}
+        2.0 click {ShootArea}
+        2.04 screenshot {run.Shot("midshot1")}
+        2.08 screenshot {run.Shot("midshot2")}
+        2.12 screenshot {run.Shot("midshot3")}
+        2.8 screenshot {run.Shot("single")}
+        3.2 click {BurstToggle}
+        3.6 click {ShootArea}
+        5.0 screenshot {run.Shot("burst")}
+        5.4 click {AutoToggle}
+        5.8 down {ShootArea}
+        6.3 up {ShootArea}
+        7.0 screenshot {run.Shot("auto")}
+        7.4 click {ShakeToggle}
+        7.8 keydown S
+        8.3 keyup S
+        9.0 screenshot {run.Shot("shake")}
+        9.4 click {FavouriteButton}
+        10.0 click {InGameSettings}
+        11.0 click {InfinitySwitch}
+        11.6 screenshot {run.Shot("settings")}
+        12.0 click {CloseSettings}
+        12.5 quit
         """;
 
     private static string SecondRun(GameFlowRun run) => $"""
-        6.0 click {Play}
-        12.0 click {HomeSettings}
-        13.0 screenshot {run.Shot("settings-again")}
-        13.4 click {CloseSettings}
-        14.0 click {RifleCard}
-        15.5 screenshot {run.Shot("favourite-again")}
-        16.0 quit
+        0 wait scene Start
+        1.0 click {Play}
+        1.0 wait log {StartupOver}
+        2.5 click {HomeSettings}
+        3.5 screenshot {run.Shot("settings-again")}
+        3.9 click {CloseSettings}
+        4.5 click {RifleCard}
+        6.0 screenshot {run.Shot("favourite-again")}
+        6.5 quit
         """;
 }

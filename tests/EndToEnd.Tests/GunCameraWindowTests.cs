@@ -12,8 +12,10 @@ namespace GunSim.Tests;
 /// </summary>
 public sealed class GunCameraWindowTests
 {
-    // The script waits for the loading screen and the turn to landscape before playing.
-    private const double Ready = 14.0;
+    // Every script first waits for the gun camera scene and the window's turn to landscape, then
+    // gives the weapon this long to come up before it plays.
+    private const string SceneUp = "0 wait scene GunCamera\n0 wait log Window turned to LandscapeLeft\n";
+    private const double Ready = 2.0;
     private const string Fire = "810 410";
     private const string Aim = "195 470";
 
@@ -190,7 +192,7 @@ public sealed class GunCameraWindowTests
             }
 
             var path = File("script.txt");
-            System.IO.File.WriteAllText(path, script.Replace(',', '.'));
+            System.IO.File.WriteAllText(path, SceneUp + script.Replace(',', '.'));
             using var app = AppUnderXvfb.Start([.. new[] { "--data", folder, "--no-audio", "--gun-camera", weapon.ToString(System.Globalization.CultureInfo.InvariantCulture), "--input-script", path, "--camera-feed", File("wall.png") }, .. extra]);
             try
             {

@@ -8,7 +8,8 @@ namespace GunSim.Tests;
 /// <summary>
 /// One run of the real app for the popup flows: a data folder prepared so the house ads always fill,
 /// load fast and can be closed after a second (rewarded videos after two), no app-open ad and no
-/// loading wait; a timed input script of real clicks and screenshots; then the files the app left.
+/// loading wait; a timed input script of real clicks and screenshots that waits for the screens it
+/// needs; then the files the app left.
 /// The harness makes its own data folder; this run needs one prepared before the app starts, so it
 /// passes its own <c>--data</c> after the harness's (the last one counts).
 /// </summary>
@@ -39,8 +40,17 @@ internal sealed class PopupsWindowRun : IDisposable
 
     public string AppOutput { get; private set; } = string.Empty;
 
-    /// <summary>A real click at window pixels from the top-left corner, <paramref name="at"/> seconds after the window opened.</summary>
+    /// <summary>
+    /// A real click at window pixels from the top-left corner, <paramref name="at"/> seconds after the
+    /// window opened or, once the script has waited, after the last wait was over.
+    /// </summary>
     public PopupsWindowRun Click(double at, int x, int y) => Line(at, $"click {x} {y}");
+
+    /// <summary>From <paramref name="at"/> on, holds the script until the scene is the one shown.</summary>
+    public PopupsWindowRun WaitScene(double at, string scene) => Line(at, "wait scene " + scene);
+
+    /// <summary>From <paramref name="at"/> on, holds the script until the app logs a message containing the text.</summary>
+    public PopupsWindowRun WaitLog(double at, string text) => Line(at, $"wait log \"{text}\"");
 
     public PopupsWindowRun Shot(double at, string name) => Line(at, "screenshot " + name + ".png");
 

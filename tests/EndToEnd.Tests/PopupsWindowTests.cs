@@ -6,7 +6,8 @@ namespace GunSim.Tests;
 /// <summary>
 /// The popups in the real window under Xvfb, driven by the app's own input script of real clicks,
 /// checked in the screenshots and the files the app writes. Positions are window pixels of the
-/// 540 x 960 portrait layout; times are seconds after the window opened, with room for start-up.
+/// 540 x 960 portrait layout; times are seconds after the last thing the script waited for: the
+/// start screen, the end of start-up, an advertisement or the camera question coming up.
 /// </summary>
 public sealed class PopupsWindowTests : IDisposable
 {
@@ -42,6 +43,13 @@ public sealed class PopupsWindowTests : IDisposable
     private const int SubmitX = 378, SubmitY = 609;
     private const int ReviewCardX = 120, ReviewCardY = 420;
 
+    // What the log says once the main scene has settled, when an interstitial shows, when the camera
+    // question comes up and when it is answered.
+    private const string StartupOver = "Start-up over";
+    private const string AdShown = "ad ready, show ad";
+    private const string CameraQuestion = "Permission dialog: android.permission.CAMERA";
+    private const string CameraAnswered = "Permission dialog answered: Granted";
+
     private readonly ITestOutputHelper output;
     private readonly PopupsWindowRun run = new();
 
@@ -57,31 +65,36 @@ public sealed class PopupsWindowTests : IDisposable
             return;
         }
 
-        run.Click(5, PlayX, PlayY).Shot(11.5, "home")
-            .Click(12, GlockX, GlockY) // the card's interstitial
-            .Click(14.5, AdCloseX, AdCloseY) // closed: the 15 s interval starts
-            .Click(16, AllowX, AllowY).Shot(17, "ingame");
+        run.WaitScene(0, "Start").Click(1, PlayX, PlayY)
+            .WaitLog(1, StartupOver).Shot(2.5, "home")
+            .Click(3, GlockX, GlockY).WaitLog(3, AdShown) // the card's interstitial
+            .Click(2.5, AdCloseX, AdCloseY) // closed: the 15 s interval starts
+            .WaitLog(2.5, CameraQuestion).Click(1, AllowX, AllowY)
+            .WaitLog(1, CameraAnswered).Shot(1, "ingame");
+
+        // Sixteen seconds at least from the interstitial's close to the reload below.
         for (var i = 0; i < 17; i++)
         {
-            run.Click(24 + (i * 0.25), ShootX, ShootY);
+            run.Click(8.5 + (i * 0.25), ShootX, ShootY);
         }
 
-        run.Shot(29.5, "reload")
-            .Click(30.5, ReloadX, ReloadY).Shot(31.3, "reload-ad") // past the interval: an interstitial first
-            .Click(32.5, AdCloseX, AdCloseY).Shot(33.5, "reloaded")
-            .Click(34, ShootX, ShootY).Shot(34.5, "fired")
-            .Click(35, InfoX, InfoY).Shot(36, "info")
-            .Click(36.5, InfoOkX, InfoOkY)
-            .Click(48.5, HomeX, HomeY) // the home button's interstitial
-            .Click(50.5, AdCloseX, AdCloseY).Shot(51.5, "rate")
-            .Click(52, FifthStarX, StarY).Shot(53.5, "rate-stars")
-            .Click(54, ClosingX, ClosingY).Shot(55, "review")
-            .Click(55.5, ReviewStarX, ReviewStarY)
-            .Click(56, SubmitX, SubmitY)
-            .Click(57, GlockX, GlockY) // inside the interval: straight in
-            .Click(58.5, HomeX, HomeY)
-            .Shot(60, "home-again")
-            .Quit(60.5);
+        run.Shot(14, "reload")
+            .Click(15, ReloadX, ReloadY).WaitLog(15, AdShown) // past the interval: an interstitial first
+            .Shot(0.8, "reload-ad")
+            .Click(2, AdCloseX, AdCloseY).Shot(3, "reloaded")
+            .Click(3.5, ShootX, ShootY).Shot(4, "fired")
+            .Click(4.5, InfoX, InfoY).Shot(5.5, "info")
+            .Click(6, InfoOkX, InfoOkY)
+            .Click(18, HomeX, HomeY).WaitLog(18, AdShown) // the home button's interstitial, 16 s after the last one closed
+            .Click(2, AdCloseX, AdCloseY).Shot(3, "rate")
+            .Click(3.5, FifthStarX, StarY).Shot(5, "rate-stars")
+            .Click(5.5, ClosingX, ClosingY).Shot(6.5, "review")
+            .Click(7, ReviewStarX, ReviewStarY)
+            .Click(7.5, SubmitX, SubmitY)
+            .Click(8.5, GlockX, GlockY) // inside the interval: straight in
+            .Click(10, HomeX, HomeY)
+            .Shot(11.5, "home-again")
+            .Quit(12);
         Play(TimeSpan.FromSeconds(150));
 
         Assert.True(run.Screenshot("home").IsBlueAt(TabX, TabY), "the home screen was not up when the script began");
@@ -121,18 +134,19 @@ public sealed class PopupsWindowTests : IDisposable
             return;
         }
 
-        run.Click(9, PlayX, PlayY).Shot(15.5, "home-locked")
-            .Click(16, ColtX, ColtY).Shot(17.5, "unlock")
-            .Click(18, UnlockX, UnlockY).Shot(19, "rewarded") // two seconds to watch
-            .Click(21, AllowX, AllowY) // the reward opened the gun, which asks for the camera
-            .Click(22, AdCloseX, AdCloseY).Shot(23, "unlocked-ingame")
-            .Click(23.5, HomeX, HomeY)
-            .Click(25.5, AdCloseX, AdCloseY) // the home button's interstitial; then the rate prompt
-            .Click(26.5, FirstStarX, StarY)
-            .Click(28, ClosingX, ClosingY).Shot(29, "home-unlocked")
-            .Click(29.5, NoAdsX, NoAdsY).Shot(31, "removeads")
-            .Click(31.5, RemoveAdsBackX, RemoveAdsBackY).Shot(32.5, "after-removeads")
-            .Quit(33);
+        run.WaitScene(0, "Start").Click(1, PlayX, PlayY)
+            .WaitLog(1, StartupOver).Shot(2.5, "home-locked")
+            .Click(3, ColtX, ColtY).Shot(4.5, "unlock")
+            .Click(5, UnlockX, UnlockY).Shot(6, "rewarded") // two seconds to watch
+            .WaitLog(6, CameraQuestion).Click(1, AllowX, AllowY) // the reward opened the gun, which asks for the camera
+            .WaitLog(1, CameraAnswered).Click(1, AdCloseX, AdCloseY).Shot(2, "unlocked-ingame")
+            .Click(2.5, HomeX, HomeY).WaitLog(2.5, AdShown) // the home button's interstitial; then the rate prompt
+            .Click(2, AdCloseX, AdCloseY)
+            .Click(3, FirstStarX, StarY)
+            .Click(4.5, ClosingX, ClosingY).Shot(5.5, "home-unlocked")
+            .Click(6, NoAdsX, NoAdsY).Shot(7.5, "removeads")
+            .Click(8, RemoveAdsBackX, RemoveAdsBackY).Shot(9, "after-removeads")
+            .Quit(9.5);
         Play(TimeSpan.FromSeconds(120));
 
         var locked = run.Screenshot("home-locked");

@@ -8,22 +8,35 @@ namespace GunSim.Desktop;
 /// A text file of timed input for driving the real window in tests, one event a line:
 /// <code>
 /// # seconds since start, then what happens
+/// 0 wait scene Start
 /// 0.5 click 270 480
 /// 1.0 down 270 480
 /// 1.1 move 270 300
 /// 1.2 up 270 300
 /// 1.3 scroll 0 -2
 /// 1.4 key Escape
+/// 1.5 wait log "Permission dialog" 20
 /// 2.0 screenshot /tmp/a.png
 /// 3.0 quit
 /// </code>
 /// Coordinates are window pixels from the top-left corner. Events run in time order (lines with the
-/// same time in file order).
+/// same time in file order). A wait holds the script until the named scene is the active one or a
+/// log message containing the text has been written; the times of the lines after it count from the
+/// moment it was over, so a slow start shifts the rest of the script instead of making it miss its
+/// screen. A wait comes after every line above it in time; one that lasts longer than its timeout
+/// (seconds, <see cref="DefaultWaitSeconds"/> unless given) stops the run.
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>How long a wait may last when its line gives no timeout.</summary>
+    public const double DefaultWaitSeconds = 60;
+
     private InputScript(List<ScriptEvent> events) => Events = events;
 
+    /// <summary>
+    /// The events in the order they run: each stretch between waits sorted by time, and the times of a
+    /// stretch counted from the end of the wait before it (from the first frame for the first stretch).
+    /// </summary>
     public IReadOnlyList<ScriptEvent> Events { get; }
 
     public static InputScript Load(string path) => Parse(File.ReadAllText(path), Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
@@ -35,6 +48,7 @@ public sealed class InputScript
     {
         ArgumentNullException.ThrowIfNull(text);
         var events = new List<ScriptEvent>();
+        var stretch = new List<ScriptEvent>();
         var lineNo = 0;
         foreach (var raw in text.Split('\n'))
         {
@@ -63,13 +77,32 @@ public sealed class InputScript
                 throw Bad(lineNo, "expected a time in seconds and an action");
             }
 
-            events.Add(ParseAction(parts, line, time, lineNo, baseFolder));
+            var e = ParseAction(parts, line, time, lineNo, baseFolder);
+            if (!e.IsWait)
+            {
+                stretch.Add(e);
+                continue;
+            }
+
+            foreach (var before in stretch)
+            {
+                if (before.Time > e.Time)
+                {
+                    throw Bad(before.Line, $"its time is later than the wait on line {lineNo} below it (the lines after a wait count from when it is over)");
+                }
+            }
+
+            AddSorted(events, stretch);
+            events.Add(e);
+            stretch.Clear();
         }
 
-        // A stable sort keeps same-time events in file order.
-        var ordered = events.OrderBy(e => e.Time).ToList();
-        return new InputScript(ordered);
+        AddSorted(events, stretch);
+        return new InputScript(events);
     }
+
+    // A stable sort keeps same-time events in file order.
+    private static void AddSorted(List<ScriptEvent> events, List<ScriptEvent> stretch) => events.AddRange(stretch.OrderBy(e => e.Time));
 
     private static ScriptEvent ParseAction(string[] parts, string line, double time, int lineNo, string baseFolder)
     {
@@ -122,17 +155,86 @@ public sealed class InputScript
                         throw Bad(lineNo, "'screenshot' needs a file path");
                     }
 
-                    // The path is the rest of the line, so it may contain spaces.
-                    var at = line.IndexOf(parts[2], line.IndexOf(parts[1], StringComparison.Ordinal) + parts[1].Length, StringComparison.Ordinal);
-                    var path = Path.GetFullPath(line[at..].Trim(), baseFolder);
+                    var path = Path.GetFullPath(After(line, parts, 2), baseFolder);
                     return new ScriptEvent(time, ScriptAction.Screenshot, Vector2.Zero, KeyCode.None, path, lineNo);
                 }
 
             case "quit":
                 return new ScriptEvent(time, ScriptAction.Quit, Vector2.Zero, KeyCode.None, null, lineNo);
+            case "wait":
+                return Wait(parts, line, time, lineNo);
             default:
                 throw Bad(lineNo, $"unknown action '{parts[1]}'");
         }
+    }
+
+    // wait scene NAME|INDEX [SECONDS]; wait log TEXT, or wait log "TEXT" [SECONDS]
+    private static ScriptEvent Wait(string[] parts, string line, double time, int lineNo)
+    {
+        var kind = parts.Length > 2 ? parts[2].ToLowerInvariant() : string.Empty;
+        if (kind == "scene")
+        {
+            if (parts.Length is < 4 or > 5)
+            {
+                throw Bad(lineNo, "'wait scene' needs a scene name or build index, then at most a timeout in seconds");
+            }
+
+            var timeout = parts.Length == 5 ? Timeout(parts[4], lineNo) : DefaultWaitSeconds;
+            return new ScriptEvent(time, ScriptAction.WaitScene, Vector2.Zero, KeyCode.None, null, lineNo, parts[3], timeout);
+        }
+
+        if (kind != "log")
+        {
+            throw Bad(lineNo, "'wait' needs 'scene' or 'log'");
+        }
+
+        var rest = After(line, parts, 3);
+        var text = rest;
+        var seconds = DefaultWaitSeconds;
+        if (rest.StartsWith('"'))
+        {
+            var close = rest.IndexOf('"', 1);
+            if (close < 0)
+            {
+                throw Bad(lineNo, "the text of 'wait log' has no closing quote");
+            }
+
+            text = rest[1..close];
+            var after = rest[(close + 1)..].Trim();
+            if (after.Length > 0)
+            {
+                seconds = Timeout(after, lineNo);
+            }
+        }
+
+        if (text.Length == 0)
+        {
+            throw Bad(lineNo, "'wait log' needs the text to wait for");
+        }
+
+        return new ScriptEvent(time, ScriptAction.WaitLog, Vector2.Zero, KeyCode.None, null, lineNo, text, seconds);
+    }
+
+    // The line after its first words: a path or a text is the rest of the line, spaces and all.
+    private static string After(string line, string[] parts, int words)
+    {
+        var at = 0;
+        for (var i = 0; i < words; i++)
+        {
+            at = line.IndexOf(parts[i], at, StringComparison.Ordinal) + parts[i].Length;
+        }
+
+        return line[at..].Trim();
+    }
+
+    private static double Timeout(string s, int lineNo)
+    {
+        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds) || seconds <= 0)
+        {
+            throw Bad(lineNo, $"a wait's timeout must be a number of seconds above 0, not '{s}'");
+        }
+
+        return seconds;
     }
 
     private static Vector2 Point(string[] parts, int lineNo, string verb)

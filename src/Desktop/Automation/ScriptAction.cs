@@ -16,4 +16,10 @@ public enum ScriptAction
     KeyUp,
     Screenshot,
     Quit,
+
+    /// <summary>Hold the script until the scene named by its name or build index is the active one.</summary>
+    WaitScene,
+
+    /// <summary>Hold the script until a log message containing the text has been written.</summary>
+    WaitLog,
 }

@@ -10,8 +10,8 @@ namespace GunSim.Desktop.Devices;
 /// its motion sensor. SDL's gamepad subsystem runs on its own, without SDL video or events: at the
 /// start of each frame the input layer polls it, which updates the controllers, and twice a second a
 /// missing controller is looked for or a vanished one let go (so plugging one in or pulling it out
-/// works while the game runs). When SDL cannot start, there is no <see cref="SdlGamepads"/> at all
-/// (one warning says why).
+/// works while the game runs). Nothing of SDL is touched before <see cref="Start"/>; when SDL cannot
+/// start, one warning says why and no controller is ever seen.
 /// </summary>
 internal sealed unsafe class SdlGamepads : IGamepad, IDisposable
 {
@@ -21,10 +21,10 @@ internal sealed unsafe class SdlGamepads : IGamepad, IDisposable
     private bool hasAccelerometer;
     private float sinceScan = RescanSeconds;
     private bool disposed;
+    private bool tried;
 
-    private SdlGamepads()
-    {
-    }
+    /// <summary>Whether SDL's gamepad support started; until then no controller is seen.</summary>
+    public bool Started { get; private set; }
 
     /// <summary>Whether a controller is connected now.</summary>
     public bool HasPad => pad != null;
@@ -34,9 +34,18 @@ internal sealed unsafe class SdlGamepads : IGamepad, IDisposable
     /// <summary>Whether the connected controller reports acceleration.</summary>
     public bool HasAccelerometer => pad != null && hasAccelerometer;
 
-    /// <summary>Starts SDL's gamepad subsystem; null (with one warning) when it cannot.</summary>
-    public static SdlGamepads? TryStart()
+    /// <summary>
+    /// Starts SDL's gamepad subsystem, on the main thread as SDL requires; false (with one warning)
+    /// when it cannot.
+    /// </summary>
+    public bool Start()
     {
+        if (Started || tried || disposed)
+        {
+            return Started;
+        }
+
+        tried = true;
         try
         {
             // Our window is not SDL's, so SDL never sees it focused; controllers must work regardless.
@@ -44,24 +53,25 @@ internal sealed unsafe class SdlGamepads : IGamepad, IDisposable
             if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD))
             {
                 Log.Warning($"Gamepads are off (SDL could not start its gamepad support: {SDL_GetError()}); haptics shake the picture and the mouse stands in for the accelerometer.");
-                return null;
+                return false;
             }
 
             // Nobody reads SDL's event queue: state is polled instead, so keep the queue empty.
             SDL_SetGamepadEventsEnabled(false);
             SDL_SetJoystickEventsEnabled(false);
-            return new SdlGamepads();
+            Started = true;
+            return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             Log.Warning($"Gamepads are off (SDL is not available: {e.Message}); haptics shake the picture and the mouse stands in for the accelerometer.");
-            return null;
+            return false;
         }
     }
 
     public void Poll()
     {
-        if (disposed)
+        if (disposed || !Started)
         {
             return;
         }
@@ -141,7 +151,10 @@ internal sealed unsafe class SdlGamepads : IGamepad, IDisposable
             pad = null;
         }
 
-        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
+        if (Started)
+        {
+            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
+        }
     }
 
     private void Open()

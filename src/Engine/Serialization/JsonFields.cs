@@ -1,7 +1,9 @@
+using System.Buffers;
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
+using System.Text;
 
 namespace GunSim.Engine;
 
@@ -15,6 +17,7 @@ namespace GunSim.Engine;
 public static class JsonFields
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>The JSON of the value; the empty text for null, which reads back as null.</summary>
     public static string ToJson(object? value)
@@ -30,7 +33,7 @@ public static class JsonFields
             throw new NotSupportedException($"{type} cannot be written as JSON.");
         }
 
-        var writer = new JsonTextWriter();
+        using var writer = new JsonTextWriter();
         Write(writer, value, type, 0);
         return writer.ToString();
     }
@@ -54,10 +57,28 @@ public static class JsonFields
             return null;
         }
 
-        var reader = new JsonTextReader(json);
-        var value = Read(reader, type);
-        reader.ExpectEnd();
-        return value;
+        var utf8 = ArrayPool<byte>.Shared.Rent(StrictUtf8.GetMaxByteCount(json.Length));
+        try
+        {
+            int length;
+            try
+            {
+                length = StrictUtf8.GetBytes(json, utf8);
+            }
+            catch (EncoderFallbackException e)
+            {
+                throw new JsonFormatException("the text holds a surrogate without its partner", StrictUtf8.GetByteCount(json.AsSpan(0, e.Index)));
+            }
+
+            var reader = new JsonTextReader(utf8.AsSpan(0, length));
+            var value = Read(ref reader, type);
+            reader.ExpectEnd();
+            return value;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(utf8);
+        }
     }
 
     private static void Write(JsonTextWriter writer, object? value, Type type, int depth)
@@ -136,10 +157,10 @@ public static class JsonFields
         writer.EndObject();
     }
 
-    private static object? Read(JsonTextReader reader, Type type)
+    private static object? Read(ref JsonTextReader reader, Type type)
     {
-        var start = reader.Position;
         var kind = reader.PeekKind();
+        var start = reader.Position;
         var underlying = Nullable.GetUnderlyingType(type);
         if (kind == JsonTokenKind.Null)
         {
@@ -165,12 +186,12 @@ public static class JsonFields
 
         if (type == typeof(float) || type == typeof(double))
         {
-            return ReadReal(reader, type, kind);
+            return ReadReal(ref reader, type, kind);
         }
 
         if (type.IsEnum)
         {
-            return ReadEnum(reader, type, kind);
+            return ReadEnum(ref reader, type, kind);
         }
 
         if (IsInteger(type))
@@ -180,7 +201,7 @@ public static class JsonFields
                 throw reader.Error($"expected a number for {type.Name}");
             }
 
-            return ParseInteger(reader, reader.ReadNumber(), type, start);
+            return ParseInteger(ref reader, reader.ReadNumber(), type, start);
         }
 
         var elementType = ElementType(type);
@@ -195,7 +216,7 @@ public static class JsonFields
             reader.BeginArray();
             while (reader.NextElement())
             {
-                list.Add(Read(reader, elementType));
+                list.Add(Read(ref reader, elementType));
             }
 
             if (!type.IsArray)
@@ -225,14 +246,14 @@ public static class JsonFields
             }
             else
             {
-                field.SetValue(target, Read(reader, field.FieldType));
+                field.SetValue(target, Read(ref reader, field.FieldType));
             }
         }
 
         return target;
     }
 
-    private static object ReadReal(JsonTextReader reader, Type type, JsonTokenKind kind)
+    private static object ReadReal(ref JsonTextReader reader, Type type, JsonTokenKind kind)
     {
         var isFloat = type == typeof(float);
         if (kind == JsonTokenKind.String)
@@ -262,7 +283,7 @@ public static class JsonFields
             : double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
     }
 
-    private static object ReadEnum(JsonTextReader reader, Type type, JsonTokenKind kind)
+    private static object ReadEnum(ref JsonTextReader reader, Type type, JsonTokenKind kind)
     {
         var at = reader.Position;
         if (kind == JsonTokenKind.String)
@@ -281,11 +302,11 @@ public static class JsonFields
             throw reader.Error($"expected a number for {type.Name}");
         }
 
-        var raw = ParseInteger(reader, reader.ReadNumber(), Enum.GetUnderlyingType(type), at);
+        var raw = ParseInteger(ref reader, reader.ReadNumber(), Enum.GetUnderlyingType(type), at);
         return Enum.ToObject(type, raw);
     }
 
-    private static object ParseInteger(JsonTextReader reader, string text, Type type, int at)
+    private static object ParseInteger(ref JsonTextReader reader, ReadOnlySpan<byte> text, Type type, int at)
     {
         if (decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
             && number == decimal.Truncate(number))
@@ -299,7 +320,7 @@ public static class JsonFields
             }
         }
 
-        throw reader.Error($"{text} is not a valid {type.Name}", at);
+        throw reader.Error($"{Encoding.UTF8.GetString(text)} is not a valid {type.Name}", at);
     }
 
     private static bool IsInteger(Type type) =>

@@ -1,8 +1,8 @@
 namespace GunSim.Engine;
 
 /// <summary>
-/// Thrown when JSON text is malformed or does not fit the target type. Carries the character
-/// offset where reading stopped so a broken file can be inspected by hand.
+/// Thrown when JSON text is malformed or does not fit the target type. Carries the byte offset
+/// into the UTF-8 text where reading stopped so a broken file can be inspected by hand.
 /// </summary>
 public sealed class JsonFormatException : FormatException
 {
@@ -12,6 +12,6 @@ public sealed class JsonFormatException : FormatException
         Position = position;
     }
 
-    /// <summary>Zero-based character offset into the text.</summary>
+    /// <summary>Zero-based byte offset into the UTF-8 text (a byte-order mark counted).</summary>
     public int Position { get; }
 }

@@ -1,187 +1,136 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
+using System.Text.Unicode;
 
 namespace GunSim.Engine;
 
 /// <summary>
-/// A strict pull reader over JSON text. Every malformed input ends in a
-/// <see cref="JsonFormatException"/> with the offset; nesting is bounded so hostile text cannot
+/// A strict pull reader over UTF-8 JSON, on top of <see cref="Utf8JsonReader"/>. A leading
+/// byte-order mark is skipped; bytes that are not UTF-8 and every other malformed input end in a
+/// <see cref="JsonFormatException"/> with the byte offset; nesting is bounded so hostile text cannot
 /// exhaust the stack.
 /// </summary>
-internal sealed class JsonTextReader
+internal ref struct JsonTextReader
 {
     public const int MaxDepth = 64;
 
-    private readonly string text;
+    private static readonly JsonReaderOptions Options = new() { MaxDepth = MaxDepth };
 
-    // One entry per open object or array: true until its first member or element was read.
-    private readonly Stack<bool> atFirst = new();
-    private int pos;
+    private readonly ReadOnlySpan<byte> text;
 
-    public JsonTextReader(string text)
+    // Offset of the text in what the caller gave (the byte-order mark's length, or 0).
+    private readonly int start;
+
+    private Utf8JsonReader reader;
+
+    // True while the reader sits on a token that no call has taken yet.
+    private bool pending;
+
+    public JsonTextReader(ReadOnlySpan<byte> utf8)
     {
-        this.text = text;
+        if (utf8.StartsWith(Encoding.UTF8.Preamble))
+        {
+            start = Encoding.UTF8.Preamble.Length;
+            utf8 = utf8[start..];
+        }
+
+        if (!Utf8.IsValid(utf8))
+        {
+            throw new JsonFormatException("the text is not UTF-8", start + FirstInvalidByte(utf8));
+        }
+
+        text = utf8;
+        reader = new Utf8JsonReader(utf8, Options);
     }
 
-    public int Position => pos;
+    /// <summary>Where the next value starts (or, between values, where reading stopped).</summary>
+    public readonly int Position => start + (int)(pending ? reader.TokenStartIndex : reader.BytesConsumed);
 
     public JsonTokenKind PeekKind()
     {
-        SkipWhitespace();
-        if (pos >= text.Length)
+        if (!pending)
         {
-            throw Error("unexpected end of text");
+            Advance();
         }
 
-        return text[pos] switch
+        return reader.TokenType switch
         {
-            '{' => JsonTokenKind.Object,
-            '[' => JsonTokenKind.Array,
-            '"' => JsonTokenKind.String,
-            't' => JsonTokenKind.True,
-            'f' => JsonTokenKind.False,
-            'n' => JsonTokenKind.Null,
-            '-' or (>= '0' and <= '9') => JsonTokenKind.Number,
-            var c => throw Error($"unexpected character '{Printable(c)}'"),
+            JsonTokenType.StartObject => JsonTokenKind.Object,
+            JsonTokenType.StartArray => JsonTokenKind.Array,
+            JsonTokenType.String => JsonTokenKind.String,
+            JsonTokenType.Number => JsonTokenKind.Number,
+            JsonTokenType.True => JsonTokenKind.True,
+            JsonTokenType.False => JsonTokenKind.False,
+            JsonTokenType.Null => JsonTokenKind.Null,
+            _ => throw Error("expected a value"),
         };
     }
 
-    public void BeginObject() => Open('{', "an object");
+    public void BeginObject() => Open(JsonTokenKind.Object, "an object");
 
     /// <summary>Moves to the next member of the open object; false (and the object closed) at its end.</summary>
     public bool NextMember(out string name)
     {
-        if (!NextItem('}'))
+        Take();
+        if (reader.TokenType == JsonTokenType.EndObject)
         {
             name = string.Empty;
             return false;
         }
 
-        if (PeekKind() != JsonTokenKind.String)
+        if (reader.TokenType != JsonTokenType.PropertyName)
         {
-            throw Error("expected a member name");
+            throw Error("expected a member name", start + (int)reader.TokenStartIndex);
         }
 
-        name = ReadString();
-        SkipWhitespace();
-        Expect(':');
+        name = TokenText();
         return true;
     }
 
-    public void BeginArray() => Open('[', "an array");
+    public void BeginArray() => Open(JsonTokenKind.Array, "an array");
 
     /// <summary>Moves to the next element of the open array; false (and the array closed) at its end.</summary>
-    public bool NextElement() => NextItem(']');
+    public bool NextElement()
+    {
+        Take();
+        pending = reader.TokenType != JsonTokenType.EndArray;
+        return pending;
+    }
 
     public string ReadString()
     {
-        SkipWhitespace();
-        Expect('"');
-        StringBuilder? built = null;
-        var runStart = pos;
-        while (true)
+        if (PeekKind() != JsonTokenKind.String)
         {
-            if (pos >= text.Length)
-            {
-                throw Error("unterminated string");
-            }
-
-            var c = text[pos];
-            if (c == '"')
-            {
-                var tail = text.AsSpan(runStart, pos - runStart);
-                pos++;
-                return built is null ? tail.ToString() : built.Append(tail).ToString();
-            }
-
-            if (c < ' ')
-            {
-                throw Error("control character in string");
-            }
-
-            if (c != '\\')
-            {
-                pos++;
-                continue;
-            }
-
-            built ??= new StringBuilder();
-            built.Append(text, runStart, pos - runStart);
-            pos++;
-            built.Append(ReadEscape());
-            runStart = pos;
+            throw Error("expected a string");
         }
+
+        pending = false;
+        return TokenText();
     }
 
-    /// <summary>Reads a number and returns its exact text, checked against the JSON grammar.</summary>
-    public string ReadNumber()
+    /// <summary>Reads a number and returns its exact UTF-8 text, checked against the JSON grammar.</summary>
+    public ReadOnlySpan<byte> ReadNumber()
     {
-        SkipWhitespace();
-        var start = pos;
-        if (Current == '-')
+        if (PeekKind() != JsonTokenKind.Number)
         {
-            pos++;
+            throw Error("expected a number");
         }
 
-        if (Current == '0')
-        {
-            pos++;
-        }
-        else if (IsDigit(Current))
-        {
-            SkipDigits();
-        }
-        else
-        {
-            throw Error("expected a digit");
-        }
-
-        if (Current == '.')
-        {
-            pos++;
-            if (!IsDigit(Current))
-            {
-                throw Error("expected a digit after the decimal point");
-            }
-
-            SkipDigits();
-        }
-
-        if (Current is 'e' or 'E')
-        {
-            pos++;
-            if (Current is '+' or '-')
-            {
-                pos++;
-            }
-
-            if (!IsDigit(Current))
-            {
-                throw Error("expected a digit in the exponent");
-            }
-
-            SkipDigits();
-        }
-
-        return text[start..pos];
+        pending = false;
+        return reader.ValueSpan;
     }
 
     public bool ReadBool()
     {
         var kind = PeekKind();
-        if (kind == JsonTokenKind.True)
+        if (kind is not (JsonTokenKind.True or JsonTokenKind.False))
         {
-            Literal("true");
-            return true;
+            throw Error("expected true or false");
         }
 
-        if (kind == JsonTokenKind.False)
-        {
-            Literal("false");
-            return false;
-        }
-
-        throw Error("expected true or false");
+        pending = false;
+        return kind == JsonTokenKind.True;
     }
 
     public void ReadNull()
@@ -191,185 +140,185 @@ internal sealed class JsonTextReader
             throw Error("expected null");
         }
 
-        Literal("null");
+        pending = false;
     }
 
     /// <summary>Reads past one whole value of any kind (used for members the target does not have).</summary>
     public void SkipValue()
     {
-        switch (PeekKind())
+        PeekKind();
+        pending = false;
+        try
         {
-            case JsonTokenKind.Object:
-                BeginObject();
-                while (NextMember(out _))
-                {
-                    SkipValue();
-                }
-
-                break;
-            case JsonTokenKind.Array:
-                BeginArray();
-                while (NextElement())
-                {
-                    SkipValue();
-                }
-
-                break;
-            case JsonTokenKind.String:
-                ReadString();
-                break;
-            case JsonTokenKind.Number:
-                ReadNumber();
-                break;
-            case JsonTokenKind.True:
-            case JsonTokenKind.False:
-                ReadBool();
-                break;
-            default:
-                ReadNull();
-                break;
+            reader.Skip();
+        }
+        catch (JsonException e)
+        {
+            throw Malformed(e);
         }
     }
 
     /// <summary>Fails unless only whitespace is left.</summary>
     public void ExpectEnd()
     {
-        SkipWhitespace();
-        if (pos < text.Length)
+        if (pending || Read())
         {
             throw Error("unexpected text after the end of the value");
         }
     }
 
-    public JsonFormatException Error(string message) => new(message, pos);
+    public readonly JsonFormatException Error(string message) => new(message, Position);
 
-    public JsonFormatException Error(string message, int at) => new(message, at);
+    public readonly JsonFormatException Error(string message, int at) => new(message, at);
 
-    private char Current => pos < text.Length ? text[pos] : '\0';
-
-    private void Open(char opener, string what)
+    private void Open(JsonTokenKind kind, string what)
     {
-        SkipWhitespace();
-        if (Current != opener)
+        if (PeekKind() != kind)
         {
             throw Error($"expected {what}");
         }
 
-        if (atFirst.Count >= MaxDepth)
-        {
-            throw Error($"nesting deeper than {MaxDepth} levels");
-        }
-
-        pos++;
-        atFirst.Push(true);
+        pending = false;
     }
 
-    private bool NextItem(char closer)
+    // Moves onto the next token unless one is waiting, and takes it.
+    private void Take()
     {
-        SkipWhitespace();
-        var first = atFirst.Peek();
-        if (Current == closer)
+        if (!pending)
         {
-            pos++;
-            atFirst.Pop();
-            return false;
+            Advance();
         }
 
-        if (!first)
-        {
-            if (Current != ',')
-            {
-                throw pos >= text.Length ? Error("unexpected end of text") : Error($"expected ',' or '{closer}'");
-            }
-
-            pos++;
-        }
-
-        atFirst.Pop();
-        atFirst.Push(false);
-        return true;
+        pending = false;
     }
 
-    private char ReadEscape()
+    private void Advance()
     {
-        if (pos >= text.Length)
-        {
-            throw Error("unterminated string");
-        }
-
-        var c = text[pos++];
-        switch (c)
-        {
-            case '"':
-            case '\\':
-            case '/':
-                return c;
-            case 'b':
-                return '\b';
-            case 'f':
-                return '\f';
-            case 'n':
-                return '\n';
-            case 'r':
-                return '\r';
-            case 't':
-                return '\t';
-            case 'u':
-                if (pos + 4 > text.Length
-                    || !ushort.TryParse(text.AsSpan(pos, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var code))
-                {
-                    throw Error("bad \\u escape");
-                }
-
-                pos += 4;
-                return (char)code;
-            default:
-                throw Error($"bad escape '\\{Printable(c)}'", pos - 1);
-        }
-    }
-
-    private void Literal(string word)
-    {
-        if (string.CompareOrdinal(text, pos, word, 0, word.Length) != 0)
-        {
-            throw Error($"expected {word}");
-        }
-
-        pos += word.Length;
-    }
-
-    private void Expect(char c)
-    {
-        if (pos >= text.Length)
+        if (!Read())
         {
             throw Error("unexpected end of text");
         }
 
-        if (text[pos] != c)
-        {
-            throw Error($"expected '{c}'");
-        }
-
-        pos++;
+        pending = true;
     }
 
-    private void SkipWhitespace()
+    private bool Read()
     {
-        while (pos < text.Length && text[pos] is ' ' or '\t' or '\n' or '\r')
+        try
         {
-            pos++;
+            return reader.Read();
+        }
+        catch (JsonException e)
+        {
+            throw Malformed(e);
         }
     }
 
-    private void SkipDigits()
+    // The current name or string. The stock unescaping refuses a \u escape of a surrogate without
+    // its partner, which the engine's writer has always produced for such text, so that case is
+    // unescaped here.
+    private readonly string TokenText()
     {
-        while (IsDigit(Current))
+        if (!reader.ValueIsEscaped)
         {
-            pos++;
+            return Encoding.UTF8.GetString(reader.ValueSpan);
+        }
+
+        try
+        {
+            return reader.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            return Unescape(reader.ValueSpan);
         }
     }
 
-    private static bool IsDigit(char c) => c is >= '0' and <= '9';
+    private readonly JsonFormatException Malformed(JsonException e)
+    {
+        var message = e.Message;
+        var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return new JsonFormatException(cut < 0 ? message : message[..cut], start + Offset(e));
+    }
 
-    private static string Printable(char c) => c < ' ' ? $"\\u{(int)c:x4}" : c.ToString();
+    // Utf8JsonReader reports a line (counted by line feeds) and a byte within it.
+    private readonly int Offset(JsonException e)
+    {
+        var lineStart = 0;
+        for (var line = 0L; line < (e.LineNumber ?? 0); line++)
+        {
+            var next = text[lineStart..].IndexOf((byte)'\n');
+            if (next < 0)
+            {
+                break;
+            }
+
+            lineStart += next + 1;
+        }
+
+        return Math.Min(text.Length, lineStart + (int)(e.BytePositionInLine ?? 0));
+    }
+
+    // Escapes as Utf8JsonReader has already checked them, but each \u escape kept as the UTF-16
+    // unit it names, paired or not.
+    private static string Unescape(ReadOnlySpan<byte> raw)
+    {
+        var built = new StringBuilder(raw.Length);
+        while (!raw.IsEmpty)
+        {
+            var slash = raw.IndexOf((byte)'\\');
+            var run = slash < 0 ? raw : raw[..slash];
+            built.Append(Encoding.UTF8.GetString(run));
+            if (slash < 0)
+            {
+                break;
+            }
+
+            var escape = raw[slash + 1];
+            raw = raw[(slash + 2)..];
+            switch (escape)
+            {
+                case (byte)'u':
+                    built.Append((char)ushort.Parse(raw[..4], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture));
+                    raw = raw[4..];
+                    break;
+                case (byte)'b':
+                    built.Append('\b');
+                    break;
+                case (byte)'f':
+                    built.Append('\f');
+                    break;
+                case (byte)'n':
+                    built.Append('\n');
+                    break;
+                case (byte)'r':
+                    built.Append('\r');
+                    break;
+                case (byte)'t':
+                    built.Append('\t');
+                    break;
+                default:
+                    built.Append((char)escape);
+                    break;
+            }
+        }
+
+        return built.ToString();
+    }
+
+    private static int FirstInvalidByte(ReadOnlySpan<byte> utf8)
+    {
+        var at = 0;
+        while (at < utf8.Length)
+        {
+            if (Rune.DecodeFromUtf8(utf8[at..], out _, out var length) != System.Buffers.OperationStatus.Done)
+            {
+                return at;
+            }
+
+            at += length;
+        }
+
+        return at;
+    }
 }

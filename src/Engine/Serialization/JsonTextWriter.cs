@@ -1,95 +1,66 @@
-using System.Globalization;
+using System.Buffers;
 using System.Text;
+using System.Text.Json;
 
 namespace GunSim.Engine;
 
 /// <summary>
-/// Writes compact JSON (no whitespace) to a string. Commas are placed by the writer so callers
-/// only say what comes next.
+/// Writes compact JSON (no whitespace) as UTF-8 through <see cref="Utf8JsonWriter"/>, escaped the
+/// way the engine's files have always been (<see cref="MinimalJsonEncoder"/>). Commas are placed by
+/// the writer so callers only say what comes next.
 /// </summary>
-internal sealed class JsonTextWriter
+internal sealed class JsonTextWriter : IDisposable
 {
-    private readonly StringBuilder text = new();
+    private static readonly JsonWriterOptions Options = new() { Encoder = MinimalJsonEncoder.Instance };
 
-    // One entry per open object or array: whether it already holds a member or element.
-    private readonly Stack<bool> hasItems = new();
-    private bool afterName;
+    private readonly ArrayBufferWriter<byte> buffer = new();
+    private readonly Utf8JsonWriter writer;
 
-    public void BeginObject()
+    public JsonTextWriter()
     {
-        BeforeValue();
-        text.Append('{');
-        hasItems.Push(false);
+        writer = new Utf8JsonWriter(buffer, Options);
     }
 
-    public void EndObject()
+    /// <summary>The UTF-8 text written so far.</summary>
+    public ReadOnlySpan<byte> Utf8
     {
-        hasItems.Pop();
-        text.Append('}');
+        get
+        {
+            writer.Flush();
+            return buffer.WrittenSpan;
+        }
     }
 
-    public void BeginArray()
-    {
-        BeforeValue();
-        text.Append('[');
-        hasItems.Push(false);
-    }
+    public void BeginObject() => writer.WriteStartObject();
 
-    public void EndArray()
-    {
-        hasItems.Pop();
-        text.Append(']');
-    }
+    public void EndObject() => writer.WriteEndObject();
 
-    public void Name(string name)
-    {
-        BeforeValue();
-        AppendQuoted(name);
-        text.Append(':');
-        afterName = true;
-    }
+    public void BeginArray() => writer.WriteStartArray();
 
-    public void String(string value)
-    {
-        BeforeValue();
-        AppendQuoted(value);
-    }
+    public void EndArray() => writer.WriteEndArray();
 
-    public void Null()
-    {
-        BeforeValue();
-        text.Append("null");
-    }
+    public void Name(string name) => writer.WritePropertyName(name);
 
-    public void Bool(bool value)
-    {
-        BeforeValue();
-        text.Append(value ? "true" : "false");
-    }
+    public void String(string value) => writer.WriteStringValue(value);
 
-    public void Number(long value)
-    {
-        BeforeValue();
-        text.Append(value.ToString(CultureInfo.InvariantCulture));
-    }
+    public void Null() => writer.WriteNullValue();
 
-    public void Number(ulong value)
-    {
-        BeforeValue();
-        text.Append(value.ToString(CultureInfo.InvariantCulture));
-    }
+    public void Bool(bool value) => writer.WriteBooleanValue(value);
+
+    public void Number(long value) => writer.WriteNumberValue(value);
+
+    public void Number(ulong value) => writer.WriteNumberValue(value);
 
     /// <summary>Shortest text that parses back to the same float; non-finite values as strings.</summary>
     public void Number(float value)
     {
         if (float.IsFinite(value))
         {
-            BeforeValue();
-            text.Append(value.ToString("R", CultureInfo.InvariantCulture));
+            writer.WriteNumberValue(value);
         }
         else
         {
-            String(value.ToString(CultureInfo.InvariantCulture));
+            writer.WriteStringValue(NonFinite(value));
         }
     }
 
@@ -97,98 +68,19 @@ internal sealed class JsonTextWriter
     {
         if (double.IsFinite(value))
         {
-            BeforeValue();
-            text.Append(value.ToString("R", CultureInfo.InvariantCulture));
+            writer.WriteNumberValue(value);
         }
         else
         {
-            String(value.ToString(CultureInfo.InvariantCulture));
+            writer.WriteStringValue(NonFinite(value));
         }
     }
 
-    public override string ToString() => text.ToString();
+    public override string ToString() => Encoding.UTF8.GetString(Utf8);
 
-    private void BeforeValue()
-    {
-        if (afterName)
-        {
-            afterName = false;
-            return;
-        }
+    public void Dispose() => writer.Dispose();
 
-        if (hasItems.Count > 0)
-        {
-            if (hasItems.Peek())
-            {
-                text.Append(',');
-            }
-            else
-            {
-                hasItems.Pop();
-                hasItems.Push(true);
-            }
-        }
-    }
-
-    private void AppendQuoted(string value)
-    {
-        text.Append('"');
-        for (var i = 0; i < value.Length; i++)
-        {
-            var c = value[i];
-            switch (c)
-            {
-                case '"':
-                    text.Append("\\\"");
-                    break;
-                case '\\':
-                    text.Append("\\\\");
-                    break;
-                case '\n':
-                    text.Append("\\n");
-                    break;
-                case '\r':
-                    text.Append("\\r");
-                    break;
-                case '\t':
-                    text.Append("\\t");
-                    break;
-                case '\b':
-                    text.Append("\\b");
-                    break;
-                case '\f':
-                    text.Append("\\f");
-                    break;
-                default:
-                    if (c < ' ' || IsLoneSurrogate(value, i))
-                    {
-                        // Lone surrogates are escaped so the text survives a trip through UTF-8.
-                        text.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-                    }
-                    else if (char.IsHighSurrogate(c))
-                    {
-                        text.Append(c).Append(value[++i]);
-                    }
-                    else
-                    {
-                        text.Append(c);
-                    }
-
-                    break;
-            }
-        }
-
-        text.Append('"');
-    }
-
-    private static bool IsLoneSurrogate(string s, int i)
-    {
-        var c = s[i];
-        if (char.IsHighSurrogate(c))
-        {
-            return i + 1 >= s.Length || !char.IsLowSurrogate(s[i + 1]);
-        }
-
-        return char.IsLowSurrogate(c);
-    }
+    // The invariant words for them, which the readers take back.
+    private static string NonFinite(double value) =>
+        double.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity";
 }

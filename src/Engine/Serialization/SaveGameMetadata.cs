@@ -11,7 +11,7 @@ internal static class SaveGameMetadata
 
     public static string Write(IEnumerable<KeyValuePair<string, string>> entries)
     {
-        var writer = new JsonTextWriter();
+        using var writer = new JsonTextWriter();
         writer.BeginObject();
         foreach (var (name, value) in entries)
         {
@@ -23,11 +23,11 @@ internal static class SaveGameMetadata
         return writer.ToString();
     }
 
-    /// <summary>Parses the side file; throws <see cref="JsonFormatException"/> when it is not an object of strings.</summary>
-    public static Dictionary<string, string> Read(string json)
+    /// <summary>Parses the side file (UTF-8, a byte-order mark allowed); throws <see cref="JsonFormatException"/> when it is not an object of strings.</summary>
+    public static Dictionary<string, string> Read(ReadOnlySpan<byte> utf8Json)
     {
         var entries = new Dictionary<string, string>(StringComparer.Ordinal);
-        var reader = new JsonTextReader(json);
+        var reader = new JsonTextReader(utf8Json);
         reader.BeginObject();
         while (reader.NextMember(out var name))
         {

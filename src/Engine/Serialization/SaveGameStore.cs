@@ -129,7 +129,7 @@ public sealed class SaveGameStore
 
         try
         {
-            var entries = SaveGameMetadata.Read(DataFileText.Decode(File.ReadAllBytes(metaPath)));
+            var entries = SaveGameMetadata.Read(File.ReadAllBytes(metaPath));
             if (!entries.TryGetValue(SaveGameMetadata.EncryptedEntry, out var text))
             {
                 return null;

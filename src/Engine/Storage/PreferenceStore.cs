@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace GunSim.Engine;
 
@@ -95,7 +94,9 @@ public sealed class PreferenceStore
 
         try
         {
-            AtomicFile.WriteAllText(FilePath, ToJson());
+            using var writer = new JsonTextWriter();
+            WriteTo(writer);
+            AtomicFile.WriteAllBytes(FilePath, writer.Utf8);
             IsDirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -119,16 +120,16 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        string text;
+        byte[] text;
         try
         {
-            text = DataFileText.Decode(File.ReadAllBytes(FilePath!));
+            text = File.ReadAllBytes(FilePath!);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             AtomicFile.MoveAside(FilePath!, $"preferences could not be read: {e.Message}");
             return;
@@ -147,7 +148,7 @@ public sealed class PreferenceStore
     }
 
     // The file is one object: {"key":{"int":1},"key2":{"float":0.5},"key3":{"string":"text"}}.
-    private void Parse(string text)
+    private void Parse(ReadOnlySpan<byte> text)
     {
         var reader = new JsonTextReader(text);
         reader.BeginObject();
@@ -162,8 +163,8 @@ public sealed class PreferenceStore
             var at = reader.Position;
             values[key] = tag switch
             {
-                IntTag => PreferenceValue.Of(ParseInt(reader)),
-                FloatTag => PreferenceValue.Of(ParseFloat(reader)),
+                IntTag => PreferenceValue.Of(ParseInt(ref reader)),
+                FloatTag => PreferenceValue.Of(ParseFloat(ref reader)),
                 StringTag => PreferenceValue.Of(reader.ReadString()),
                 _ => throw reader.Error($"unknown value kind \"{tag}\" for \"{key}\"", at),
             };
@@ -176,10 +177,11 @@ public sealed class PreferenceStore
         reader.ExpectEnd();
     }
 
-    private static int ParseInt(JsonTextReader reader)
+    private static int ParseInt(ref JsonTextReader reader)
     {
+        var kind = reader.PeekKind();
         var at = reader.Position;
-        if (reader.PeekKind() == JsonTokenKind.Number
+        if (kind == JsonTokenKind.Number
             && int.TryParse(reader.ReadNumber(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
         {
             return value;
@@ -188,10 +190,10 @@ public sealed class PreferenceStore
         throw reader.Error("expected a 32-bit integer", at);
     }
 
-    private static float ParseFloat(JsonTextReader reader)
+    private static float ParseFloat(ref JsonTextReader reader)
     {
-        var at = reader.Position;
         var kind = reader.PeekKind();
+        var at = reader.Position;
         if (kind == JsonTokenKind.Number)
         {
             return float.Parse(reader.ReadNumber(), NumberStyles.Float, CultureInfo.InvariantCulture);
@@ -213,9 +215,8 @@ public sealed class PreferenceStore
         throw reader.Error("expected a float", at);
     }
 
-    private string ToJson()
+    private void WriteTo(JsonTextWriter writer)
     {
-        var writer = new JsonTextWriter();
         writer.BeginObject();
 
         // Sorted so the file is stable from one save to the next.
@@ -243,6 +244,5 @@ public sealed class PreferenceStore
         }
 
         writer.EndObject();
-        return writer.ToString();
     }
 }

@@ -21,6 +21,9 @@ public class DemoWindowTests
     private const int RotateY = 472;
     private const string Events = "demo-events.txt";
 
+    // What the demo logs once its scene is up and listening; input scripts wait for it.
+    private const string Ready = "demo: ready";
+
     // The filter strip: the same colourful picture through "grayscale" (first) and "night" (fourth),
     // and the lens that inverts the dark tween lane beneath it.
     private const int FiltersY = 552;
@@ -117,13 +120,16 @@ public class DemoWindowTests
         }
 
         var shot = TempPng("script");
+        var sameFrame = TempPng("script-same-frame");
         var script = Path.Combine(Path.GetTempPath(), "gunsim-script-" + Guid.NewGuid().ToString("N") + ".txt");
         File.WriteAllText(script, $"""
-            # two clicks on the button, one on the second toggle
+            # two clicks on the button, one on the second toggle; two screenshots in one frame
+            0 wait log {Ready}
             1.0 click {ButtonX} {ButtonY}
             1.3 click {ButtonX} {ButtonY}
             1.6 click {RiflesX} {RiflesY}
             2.2 screenshot {shot}
+            2.2 screenshot {sameFrame}
             2.4 quit
             """);
         using var app = AppUnderXvfb.Start("--demo", "--input-script", script);
@@ -136,11 +142,48 @@ public class DemoWindowTests
             Assert.Equal(new[] { "ready", "clicked 1", "clicked 2", "toggle Rifle", "quit" }, lines.Where(l => l is not ("pause" or "resume")));
             var png = Screenshot.Load(shot);
             Assert.True(png.IsGreenAt(SwatchX, SwatchY), $"swatch in the scripted screenshot: {png.At(SwatchX, SwatchY)}");
+            Assert.True(File.Exists(sameFrame), "the second screenshot asked for in the same frame was not written");
+            Assert.True(Screenshot.Load(sameFrame).IsGreenAt(SwatchX, SwatchY), "the second screenshot of the frame shows another picture");
         }
         finally
         {
             Report(app);
             File.Delete(shot);
+            File.Delete(sameFrame);
+            File.Delete(script);
+        }
+    }
+
+    [Fact]
+    public void A_wait_that_is_never_met_ends_the_run_with_a_failing_code_and_says_what_it_waited_for()
+    {
+        if (Skip())
+        {
+            return;
+        }
+
+        var script = Path.Combine(Path.GetTempPath(), "gunsim-script-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllText(script, $"""
+            0 wait log {Ready}
+            0.3 click {ButtonX} {ButtonY}
+            0.5 wait scene Nowhere 1.5
+            0 click {ButtonX} {ButtonY}
+            0.2 quit
+            """);
+        using var app = AppUnderXvfb.Start("--demo", "--no-audio", "--input-script", script);
+        try
+        {
+            Assert.True(app.WaitStarted(Start), "the app did not start\n" + app.Output);
+            Assert.True(app.WaitForExit(Start), "the timed-out wait did not end the app");
+            Assert.Equal(4, app.ExitCode);
+            Assert.Contains("Input script line 3: gave up after 1.5 s waiting for the scene Nowhere (the active scene is Demo", app.Output, StringComparison.Ordinal);
+
+            // The click after the first wait ran; the one after the wait that timed out did not, and the app still quit the orderly way.
+            Assert.Equal(new[] { "ready", "clicked 1", "quit" }, app.ReadLines(Events).Where(l => l is not ("pause" or "resume")));
+        }
+        finally
+        {
+            Report(app);
             File.Delete(script);
         }
     }
@@ -157,6 +200,7 @@ public class DemoWindowTests
         var gray = TempPng("backdrop-gray");
         var script = Path.Combine(Path.GetTempPath(), "gunsim-script-" + Guid.NewGuid().ToString("N") + ".txt");
         File.WriteAllText(script, $"""
+            0 wait log {Ready}
             1.0 screenshot {plain}
             1.2 key F
             1.6 screenshot {gray}
@@ -194,7 +238,7 @@ public class DemoWindowTests
 
         var shot = TempPng("landscape");
         var script = Path.Combine(Path.GetTempPath(), "gunsim-script-" + Guid.NewGuid().ToString("N") + ".txt");
-        File.WriteAllText(script, $"1.0 click {RotateX} {RotateY}\n2.0 screenshot {shot}\n2.2 quit\n");
+        File.WriteAllText(script, $"0 wait log {Ready}\n1.0 click {RotateX} {RotateY}\n2.0 screenshot {shot}\n2.2 quit\n");
         using var app = AppUnderXvfb.Start("--demo", "--input-script", script);
         try
         {
@@ -247,7 +291,7 @@ public class DemoWindowTests
 
         var wav = Path.Combine(Path.GetTempPath(), "gunsim-audio-" + Guid.NewGuid().ToString("N") + ".wav");
         var script = Path.Combine(Path.GetTempPath(), "gunsim-script-" + Guid.NewGuid().ToString("N") + ".txt");
-        File.WriteAllText(script, $"1.0 click {ButtonX} {ButtonY}\n2.0 quit\n");
+        File.WriteAllText(script, $"0 wait log {Ready}\n1.0 click {ButtonX} {ButtonY}\n2.0 quit\n");
         using var app = AppUnderXvfb.Start("--demo", "--no-audio", "--input-script", script, "--record-audio", wav);
         try
         {
@@ -258,7 +302,7 @@ public class DemoWindowTests
             Assert.Equal(2, clip.channels);
             Assert.Equal(44100, clip.frequency);
 
-            // Silence until the click a second in, then the click.
+            // Silence until the click a second after the demo was ready, then the click.
             var data = clip.Data;
             var clickFrame = clip.frequency;
             var before = data.Take(clickFrame * 2 * 9 / 10).Max(MathF.Abs);
@@ -287,7 +331,7 @@ public class DemoWindowTests
         var config = Path.Combine(Path.GetTempPath(), "gunsim-alsa-" + Guid.NewGuid().ToString("N") + ".conf");
         File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         var script = Path.Combine(Path.GetTempPath(), "gunsim-script-" + Guid.NewGuid().ToString("N") + ".txt");
-        File.WriteAllText(script, $"1.0 click {ButtonX} {ButtonY}\n1.6 quit\n");
+        File.WriteAllText(script, $"0 wait log {Ready}\n1.0 click {ButtonX} {ButtonY}\n1.6 quit\n");
         using var app = AppUnderXvfb.Start(new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config }, "--demo", "--input-script", script);
         try
         {

@@ -15,8 +15,8 @@ public static class SoundLibrary
 {
     private static readonly (string Key, Func<float[]> Render)[] Recipes =
     [
-        .. ShotVoices.SoundMode.Select(v => (ShotPrefix + v.Name, v.Render)),
-        .. ShotVoices.CameraMode.Select(v => (CameraShotPrefix + v.Name, v.Render)),
+        .. ShotVoices.SoundMode.Select(v => (ShotPrefix + v.Name, (Func<float[]>)v.Render)),
+        .. ShotVoices.CameraMode.Select(v => (CameraShotPrefix + v.Name, (Func<float[]>)v.Render)),
         ("reload/pistol", Reloads.Pistol),
         ("reload/revolver", Reloads.Revolver),
         ("reload/carbine", Reloads.Carbine),

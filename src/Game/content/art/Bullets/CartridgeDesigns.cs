@@ -18,7 +18,7 @@ internal static class CartridgeDesigns
         ["F2000"] = Cartridge.Rifle(45, 9.6f, 23, Brass),
         ["M1_J"] = Cartridge.Rifle(63, 12, 32, Brass),
         ["FN_M249"] = Cartridge.Rifle(45, 9.6f, 23, Brass, 0xD03A2A),
-        ["BOMB"] = Cartridge.Other(CartridgeKind.HandGrenade, 0x25272C, 0xD9B070),
+        ["BOMB"] = Cartridge.Other(CartridgeKind.DemolitionCharge, 0x6B6F4A, 0xB9BEC4),
         ["COLT_PYTHON"] = Cartridge.Pistol(33, 9.6f, 14, 0xD0D3D6, 0x8A8E92),
         ["MINIGUN"] = Cartridge.Rifle(51, 12, 28, Brass, 0xE0B020),
         ["COACHGUN"] = Cartridge.Shell(0x2E5FB8, 64),
@@ -71,6 +71,20 @@ internal static class CartridgeDesigns
                 var g = k.Part(Shapes.Ellipse(0, -10, 22, 28), body, Shading.Sphere);
                 g.Groove(-22, -10, 22, -10, 2, 0.4f);
                 g.Groove(0, -38, 0, 18, 2, 0.4f);
+                break;
+            case CartridgeKind.DemolitionCharge:
+                // One block of the charge on end, its blasting cap in the top and the wire stubs out of it.
+                k.Part(Stroker.Polyline([new(4, -50), new(12, -60), new(8, -68)], 3f), Material.Color(0xC8282A, 0.5f)).Rim = 0.4f;
+                k.Part(Stroker.Polyline([new(-2, -50), new(-10, -62), new(-4, -70)], 3f), Material.Color(0xE2B320, 0.5f)).Rim = 0.4f;
+                k.Box(-4, -54, 8, 16, Material.Color(c.Tip, 0.7f), 2, Shading.CylinderUpright);
+                var block = k.Box(-20, -40, 40, 84, body with { Shine = 0.3f }, 4);
+                block.Detail(Shapes.RoundRect(-13, -26, 26, 44, 2), Rgba.Hex(0xD8D2B0), 0.85f);
+                for (var line = 0; line < 4; line++)
+                {
+                    block.Detail(Shapes.Rect(-9, -20 + (line * 9), line % 2 == 0 ? 18 : 12, 2.4f), Rgba.Hex(0x3A3A2A), 0.7f);
+                }
+
+                k.Box(-21, 24, 42, 10, Material.Color(0x16171A, 0.6f), 1);
                 break;
             case CartridgeKind.LaserCell:
                 var cell = k.Box(-16, -44, 32, 88, body, 6, Shading.CylinderUpright);

@@ -9,6 +9,7 @@ internal enum CartridgeKind
     Rocket,
     LauncherGrenade,
     HandGrenade,
+    DemolitionCharge,
     LaserCell,
     Fuel,
     Flag,

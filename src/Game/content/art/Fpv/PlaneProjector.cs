@@ -45,9 +45,12 @@ internal sealed class PlaneProjector(float focal, Vector2 centre)
         var (bx0, by0, bx1, by1) = PaintedBox(picture);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var (u, v) in new[] { (bx0, by0), (bx1, by0), (bx0, by1), (bx1, by1) })
+        var quad = new Vector2[4];
+        var corners = new[] { (bx0, by0), (bx1, by0), (bx1, by1), (bx0, by1) };
+        for (var k = 0; k < 4; k++)
         {
-            var s = Project(origin + (u * axisU) + (v * axisV));
+            var s = Project(origin + (corners[k].Item1 * axisU) + (corners[k].Item2 * axisV));
+            quad[k] = s;
             min = Vector2.Min(min, s);
             max = Vector2.Max(max, s);
         }
@@ -58,7 +61,9 @@ internal sealed class PlaneProjector(float focal, Vector2 centre)
         var y1 = Math.Min(target.Height, (int)MathF.Ceiling(max.Y));
         for (var y = y0; y < y1; y++)
         {
-            for (var x = x0; x < x1; x++)
+            // The painted box lands on screen as a convex quad: visit only this row's span of it.
+            var (from, to) = RowSpan(quad, y + 0.5f);
+            for (var x = Math.Max(x0, (int)from - 1); x < Math.Min(x1, (int)MathF.Ceiling(to) + 1); x++)
             {
                 var sx = x + 0.5f;
                 var sy = y + 0.5f;
@@ -77,6 +82,29 @@ internal sealed class PlaneProjector(float focal, Vector2 centre)
                 }
             }
         }
+    }
+
+    // Where a row crosses a convex quad: the least and greatest x of its edges at that height.
+    private static (float From, float To) RowSpan(Vector2[] quad, float y)
+    {
+        var from = float.MaxValue;
+        var to = float.MinValue;
+        for (var k = 0; k < quad.Length; k++)
+        {
+            var a = quad[k];
+            var b = quad[(k + 1) % quad.Length];
+            if ((y < a.Y && y < b.Y) || (y > a.Y && y > b.Y))
+            {
+                continue;
+            }
+
+            var x = MathF.Abs(b.Y - a.Y) < 1e-4f ? MathF.Min(a.X, b.X) : a.X + ((b.X - a.X) * (y - a.Y) / (b.Y - a.Y));
+            var x2 = MathF.Abs(b.Y - a.Y) < 1e-4f ? MathF.Max(a.X, b.X) : x;
+            from = MathF.Min(from, x);
+            to = MathF.Max(to, x2);
+        }
+
+        return from <= to ? (from, to) : (0, -1);
     }
 
     // The box around the painted pixels, so empty margins of the picture cost nothing.
@@ -107,6 +135,22 @@ internal sealed class PlaneProjector(float focal, Vector2 centre)
         var ix = (int)MathF.Floor(u);
         var iy = (int)MathF.Floor(v);
         if (ix < -1 || iy < -1 || ix >= p.Width || iy >= p.Height)
+        {
+            return Rgba.Transparent;
+        }
+
+        // Most of the box around a projected weapon is empty: look at the four alphas before anything else.
+        var d = p.Data;
+        var w0 = p.Width;
+        var inX0 = ix >= 0;
+        var inX1 = ix + 1 < w0;
+        var inY0 = iy >= 0;
+        var inY1 = iy + 1 < p.Height;
+        var o00 = ((iy * w0) + ix) * 4;
+        if ((!(inX0 && inY0) || d[o00 + 3] <= 0)
+            && (!(inX1 && inY0) || d[o00 + 7] <= 0)
+            && (!(inX0 && inY1) || d[o00 + (w0 * 4) + 3] <= 0)
+            && (!(inX1 && inY1) || d[o00 + (w0 * 4) + 7] <= 0))
         {
             return Rgba.Transparent;
         }

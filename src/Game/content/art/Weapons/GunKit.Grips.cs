@@ -49,13 +49,19 @@ internal sealed partial class GunKit
             .LineTo(x0 + 10, yTop + depth - thickness)
             .QuadTo(x0 + 2 + thickness, yTop + depth - thickness, x0 + thickness, yTop)
             .Build();
+        Trigger(x0, x1, yTop, depth);
+        Part(b, m).Rim = 0.8f;
+    }
+
+    /// <summary>A curved trigger blade hanging from yTop in the middle of a loop from x0 to x1, depth deep.</summary>
+    public void Trigger(float x0, float x1, float yTop, float depth)
+    {
         var t = new PathBuilder()
             .MoveTo(x0 + ((x1 - x0) * 0.55f), yTop - 1)
             .QuadTo(x0 + ((x1 - x0) * 0.62f), yTop + (depth * 0.45f), x0 + ((x1 - x0) * 0.42f), yTop + (depth * 0.72f))
             .QuadTo(x0 + ((x1 - x0) * 0.5f), yTop + (depth * 0.4f), x0 + ((x1 - x0) * 0.42f), yTop - 1)
             .Build();
         Part(t, Material.Black).Rim = 0.6f;
-        Part(b, m).Rim = 0.8f;
     }
 
     /// <summary>

@@ -24,6 +24,7 @@ internal static class SmgDesigns
             .QuadTo(-138, 158, -136, 146).LineTo(-112, 40).LineTo(-160, 34)
             .MoveTo(-62, 46, isHole: true).LineTo(14, 46).LineTo(10, 92).LineTo(-52, 92).LineTo(-70, 82).Close()
             .Build();
+        k.Trigger(-24, 16, 44, 40);
         var b = k.Part(shell, body);
         b.Groove(-150, 6, 136, 6, 1.6f, 0.4f);
         b.Detail(Shapes.RoundRect(-60, -18, 70, 14, 3), Rgba.Black, 0.45f);

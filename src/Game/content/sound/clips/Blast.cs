@@ -32,14 +32,10 @@ internal static class Blast
         }
 
         AddDebris(sound, shape);
-        if (room == Room.Indoor)
-        {
-            new Reverb(shape.ReverbSeconds, roomSize: 1.3f, damping: 0.5f).Apply(sound, shape.ReverbMix);
-        }
-        else
-        {
-            Rooms.Outdoor(sound, size: 3f, shape.Seed);
-        }
+        Rooms.HearIn(room, sound, shape.RoomSize, shape.Seed);
+
+        // Close walls pile the boom's reflections up on each other; the crack still opens the blast loudest.
+        Mastering.KeepOnsetLoudest(sound, onsetSeconds: 0.002f, ratio: 0.9f);
 
         if (shape.RingGain > 0f)
         {

@@ -49,7 +49,6 @@ internal sealed record BlastShape
 
     public float Drive { get; init; } = 3f;
 
-    public float ReverbSeconds { get; init; } = 1.6f;
-
-    public float ReverbMix { get; init; } = 0.35f;
+    /// <summary>How much air the blast moves, for the room's answer: longer, louder tails for bigger charges.</summary>
+    public float RoomSize { get; init; } = 3f;
 }

@@ -27,8 +27,7 @@ internal static class Blasts
         DebrisGain = 0.08f,
         DebrisHz = 1500f,
         Drive = 2.6f,
-        ReverbSeconds = 2f,
-        ReverbMix = 0.35f,
+        RoomSize = 4f,
     };
 
     public static readonly BlastShape F1 = new()
@@ -50,8 +49,6 @@ internal static class Blasts
         DebrisGain = 0.16f,
         DebrisHz = 3200f,
         Drive = 3f,
-        ReverbSeconds = 1.4f,
-        ReverbMix = 0.32f,
     };
 
     public static readonly BlastShape Stun = new()
@@ -74,8 +71,7 @@ internal static class Blasts
         RingGain = 0.09f,
         Ring = 0.9f,
         Drive = 3.5f,
-        ReverbSeconds = 1.1f,
-        ReverbMix = 0.3f,
+        RoomSize = 2.5f,
     };
 
     public static readonly BlastShape M67 = F1 with

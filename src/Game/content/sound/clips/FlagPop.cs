@@ -3,7 +3,7 @@ namespace Content.Sound;
 /// <summary>The bang-flag toy: a cork-gun pop, then a springy cartoon boing that wobbles and settles.</summary>
 internal static class FlagPop
 {
-    public static float[] Render()
+    public static float[] Render(Room room)
     {
         const float seconds = 1.1f;
         var n = Synth.Samples(seconds);
@@ -36,6 +36,8 @@ internal static class FlagPop
 
             sound[i] = pop + boing;
         }
+
+        Rooms.HearIn(room, sound, size: 0.4f, seed: 501);
 
         return Mastering.FinishOneShot(sound, fadeOutSeconds: 0.06f, peak: Mastering.ShotPeak);
     }

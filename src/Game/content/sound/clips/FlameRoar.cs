@@ -3,7 +3,7 @@ namespace Content.Sound;
 /// <summary>A burst of flame: a whoosh of ignition opening into a flickering low roar with hiss and crackle.</summary>
 internal static class FlameRoar
 {
-    public static float[] Render()
+    public static float[] Render(Room room)
     {
         const float seconds = 1.1f;
         var n = Synth.Samples(seconds);
@@ -41,7 +41,7 @@ internal static class FlameRoar
             sound[i] = Shaper.Saturate((rush * 0.9f) + ((low + air + crackle) * body), 1.5f);
         }
 
-        new Reverb(0.5f, 0.8f).Apply(sound, 0.15f);
+        Rooms.HearIn(room, sound, size: 1f, seed: 301);
         return Mastering.FinishOneShot(sound, fadeInSeconds: 0.005f, fadeOutSeconds: 0.05f, peak: Mastering.ShotPeak);
     }
 }

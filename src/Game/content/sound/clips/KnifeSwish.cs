@@ -10,7 +10,18 @@ internal static class KnifeSwish
     /// <summary>An arm swung to throw: no blade, a broad low rush.</summary>
     public static readonly SwishShape Arm = new(601, 0.38f, 0.14f, 450f, 2300f, 3f);
 
-    public static float[] Render(SwishShape shape)
+    /// <summary>The swing alone, close to the ear: a throwing arm in a reload.</summary>
+    public static float[] Render(SwishShape shape) => Mastering.FinishOneShot(Swing(shape), fadeInSeconds: 0.005f, fadeOutSeconds: 0.03f, peak: Mastering.ShotPeak);
+
+    /// <summary>A blade swung in <paramref name="room"/>: it moves little air, so the room answers faintly.</summary>
+    public static float[] Render(SwishShape shape, Room room)
+    {
+        var sound = Swing(shape);
+        Rooms.HearIn(room, sound, size: 0.05f, shape.Seed);
+        return Mastering.FinishOneShot(sound, fadeInSeconds: 0.005f, fadeOutSeconds: 0.03f, peak: Mastering.ShotPeak);
+    }
+
+    private static float[] Swing(SwishShape shape)
     {
         var n = Synth.Samples(shape.Seconds);
         var sound = new float[n];
@@ -43,7 +54,7 @@ internal static class KnifeSwish
             Layer.Add(sound, Thud(shape.Seed + 20), shape.PeakAt + 0.06f, shape.ThudGain);
         }
 
-        return Mastering.FinishOneShot(sound, fadeInSeconds: 0.005f, fadeOutSeconds: 0.03f, peak: Mastering.ShotPeak);
+        return sound;
     }
 
     // The point going into something soft: a dull low knock with a little cloth noise.

@@ -1,9 +1,9 @@
 namespace Content.Sound;
 
-/// <summary>Sci-fi zap: a bright buzzy tone diving in pitch, ring-modulated for an unearthly edge, with a short echo.</summary>
+/// <summary>Sci-fi zap: a bright buzzy tone diving in pitch, ring-modulated for an unearthly edge, with a short echo of its own.</summary>
 internal static class LaserZap
 {
-    public static float[] Render()
+    public static float[] Render(Room room)
     {
         var n = Synth.Samples(0.5f);
         var sound = new float[n];
@@ -24,7 +24,10 @@ internal static class LaserZap
             sound[i] = x * Envelope.AttackDecay(t, 0.002f, 0.07f);
         }
 
+        // The gun's own sci-fi echo, then the room it is fired in.
         new Echo(0.075f, 0.35f, 4000f).Apply(sound, 0.45f);
+        Rooms.HearIn(room, sound, size: 0.5f, seed: 801);
+        Mastering.KeepOnsetLoudest(sound, onsetSeconds: 0.004f);
         return Mastering.FinishOneShot(sound, fadeInSeconds: 0.001f, fadeOutSeconds: 0.04f, peak: Mastering.ShotPeak);
     }
 }

@@ -6,7 +6,7 @@ namespace Content.Sound;
 /// </summary>
 internal static class LauncherThump
 {
-    public static float[] Render()
+    public static float[] Render(Room room)
     {
         const float seconds = 0.8f;
         var n = Synth.Samples(seconds);
@@ -26,7 +26,8 @@ internal static class LauncherThump
         }
 
         Layer.Add(sound, Mechanics.Click(702, 1800f, 0.02f, 400f, 0.5f), 0.004f, 0.25f);
-        new Reverb(0.5f, 0.9f).Apply(sound, 0.2f);
+        Rooms.HearIn(room, sound, size: 1.5f, seed: 701);
+        Mastering.KeepOnsetLoudest(sound, onsetSeconds: 0.005f);
         return Mastering.FinishOneShot(sound, fadeInSeconds: 0.0005f, fadeOutSeconds: 0.05f, peak: Mastering.ShotPeak);
     }
 }

@@ -35,14 +35,8 @@ internal static class RocketLaunch
             sound[i] = Shaper.Saturate(ignition + ((jet + rumble) * level * 0.8f), 2f);
         }
 
-        if (room == Room.Indoor)
-        {
-            new Reverb(0.9f, 1.1f).Apply(sound, 0.25f);
-        }
-        else
-        {
-            Rooms.Outdoor(sound, size: 2.5f, seed);
-        }
+        Rooms.HearIn(room, sound, size: 2.5f, seed);
+        Mastering.KeepOnsetLoudest(sound, onsetSeconds: 0.002f);
 
         return Mastering.FinishOneShot(sound, fadeOutSeconds: 0.05f, peak: Mastering.ShotPeak);
     }

@@ -26,14 +26,7 @@ internal static class SmokeHiss
             sound[i] = Shaper.Saturate(pop + hiss, 1.3f);
         }
 
-        if (room == Room.Outdoor)
-        {
-            Rooms.Outdoor(sound, size: 0.8f, seed: 1301);
-        }
-        else
-        {
-            Rooms.Indoor(sound, size: 0.8f, seed: 1301);
-        }
+        Rooms.HearIn(room, sound, size: 0.8f, seed: 1301);
 
         return Mastering.FinishOneShot(sound, fadeOutSeconds: 0.2f, peak: Mastering.ShotPeak);
     }

@@ -7,7 +7,7 @@ namespace Content.Sound;
 /// </summary>
 internal static class TaserZap
 {
-    public static float[] Render()
+    public static float[] Render(Room room)
     {
         const float seconds = 1.05f;
         const float pulsesPerSecond = 19f;
@@ -35,7 +35,7 @@ internal static class TaserZap
             sound[i] = Shaper.Saturate(cartridge + spark + hum, 1.6f);
         }
 
-        Rooms.Indoor(sound, size: 0.6f, seed: 1201);
+        Rooms.HearIn(room, sound, size: 0.6f, seed: 1201);
         return Mastering.FinishOneShot(sound, fadeOutSeconds: 0.04f, peak: Mastering.ShotPeak);
     }
 }

@@ -22,14 +22,7 @@ internal static class GunReport
         AddOnset(sound, gun, size, gas);
         AddAction(sound, gun, size);
         AddCasing(sound, gun, room);
-        if (room == Room.Indoor)
-        {
-            Rooms.Indoor(sound, size, gun.Seed);
-        }
-        else
-        {
-            Rooms.Outdoor(sound, size, gun.Seed);
-        }
+        Rooms.HearIn(room, sound, size, gun.Seed);
 
         Mastering.KeepOnsetLoudest(sound, onsetSeconds: 0.0015f);
         return Mastering.FinishOneShot(sound, fadeOutSeconds: MathF.Min(0.05f, seconds * 0.2f), peak: Mastering.ShotPeak);

@@ -15,6 +15,23 @@ internal static class Rooms
         (0.0128f, 0.26f), (0.0183f, 0.2f), (0.0262f, 0.15f), (0.0371f, 0.1f),
     ];
 
+    /// <summary>
+    /// Adds the answer of <paramref name="room"/> to a dry sound; <paramref name="size"/> is how much
+    /// air the sound moves (about 1 for a pistol, 3 for a grenade), which sets the length and level of
+    /// the tail and the open ground's roll.
+    /// </summary>
+    public static void HearIn(Room room, float[] sound, float size, int seed)
+    {
+        if (room == Room.Indoor)
+        {
+            Indoor(sound, size, seed);
+        }
+        else
+        {
+            Outdoor(sound, size, seed);
+        }
+    }
+
     public static void Indoor(float[] sound, float size, int seed)
     {
         var dry = (float[])sound.Clone();

@@ -1,0 +1,59 @@
+using GunSim.Desktop;
+using GunSim.Engine;
+
+namespace GunSim.Tests.Desktop;
+
+public sealed class StartupWorkTests
+{
+    [Fact]
+    public void Started_work_runs_beside_the_caller_with_its_runtime_and_is_done_once_finished()
+    {
+        using var host = new HeadlessHost();
+        using var callerWaiting = new ManualResetEventSlim();
+        var caller = Environment.CurrentManagedThreadId;
+        int? workThread = null;
+        EngineRuntime? seen = null;
+        var registered = false;
+        using var work = new StartupWork(() =>
+        {
+            workThread = Environment.CurrentManagedThreadId;
+            seen = EngineRuntime.Current;
+
+            // The caller is blocked below until this runs, so work run on the caller would never get here.
+            callerWaiting.Wait(TimeSpan.FromSeconds(10));
+            host.Runtime.Services.Register(new object());
+            registered = true;
+        });
+
+        work.Start();
+        callerWaiting.Set();
+        work.Finish();
+
+        Assert.True(registered);
+        Assert.NotEqual(caller, workThread);
+        Assert.Same(host.Runtime, seen);
+        Assert.NotNull(host.Runtime.Services.Get<object>());
+    }
+
+    [Fact]
+    public void What_the_work_threw_is_thrown_by_finish_with_its_own_stack()
+    {
+        using var work = new StartupWork(() => throw new InvalidDataException("bad settings file"));
+        work.Start();
+        var thrown = Assert.Throws<InvalidDataException>(work.Finish);
+        Assert.Equal("bad settings file", thrown.Message);
+        Assert.Contains(nameof(What_the_work_threw_is_thrown_by_finish_with_its_own_stack), thrown.StackTrace, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Work_never_started_runs_on_the_caller_at_finish_and_only_once()
+    {
+        var runs = new List<int>();
+        using var work = new StartupWork(() => runs.Add(Environment.CurrentManagedThreadId));
+        Assert.True(work.HasWork);
+        work.Finish();
+        work.Start();
+        work.Finish();
+        Assert.Equal([Environment.CurrentManagedThreadId], runs);
+    }
+}
