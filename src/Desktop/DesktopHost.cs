@@ -414,7 +414,17 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
             var (w, h) = OrientationPolicy.SizeFor(appliedOrientation, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight())
             {
+                var at = Raylib.GetWindowPosition();
+                var monitor = Raylib.GetCurrentMonitor();
+                var monitorAt = Raylib.GetMonitorPosition(monitor);
+                var (x, y) = OrientationPolicy.PositionFor(
+                    (int)at.X,
+                    (int)at.Y,
+                    (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+                    (w, h),
+                    ((int)monitorAt.X, (int)monitorAt.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
                 Raylib.SetWindowSize(w, h);
+                Raylib.SetWindowPosition(x, y);
                 Log.Info($"Window turned to {appliedOrientation}: {w}x{h}");
             }
         }
