@@ -252,7 +252,6 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         {
             // Our own one-line warning replaces ALSA's page of errors when there is no device.
             AlsaErrorSilencer.Install();
-            audio = AudioOutput.Open(Runtime);
         }
 
         if (options.RecordAudioPath is not null)
@@ -299,7 +298,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
             if (Frames == 1)
             {
                 Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame shown {ProcessFigures.SinceStart():F0} ms after the process started"));
-                FirstFrameShown?.Invoke();
+                AfterFirstFrame();
             }
 
             input!.Read(height);
@@ -317,6 +316,20 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
             pacer.Wait(focus.Minimized ? Math.Min(fps, 10) : fps, pollBetweenFrames);
             allocations.EndFrame(gameBytes);
         }
+    }
+
+    // What the first frame can do without comes once it is on screen: opening the audio device takes
+    // about as long as a frame (the mixer keeps the frame clock until then and hands its voices over),
+    // and the filters' shaders are first used later.
+    private void AfterFirstFrame()
+    {
+        if (!options.NoAudio)
+        {
+            audio = AudioOutput.Open(Runtime);
+        }
+
+        renderer!.CompileShaders();
+        FirstFrameShown?.Invoke();
     }
 
     // Returns the bytes the frame's builder allocated (game-side work, counted apart from the window's own).
