@@ -135,6 +135,9 @@ public class UIController : MonoBehaviour
     public Canvas? canvas;
 
     private Action? reloadAction;
+
+    // Made once: a local captured by a lambda would cost an allocation on every reload.
+    private Action? resetReloadCapping;
     private Action<bool>? aimAction;
     private bool leaving;
 
@@ -677,7 +680,9 @@ public class UIController : MonoBehaviour
             aimBtn?.onValueChanged.RemoveListener(aimAction);
         }
 
-        reloadAction = () => OnReload(baseWeapon);
+        // The second reload after an advertisement, made once per weapon so a reload allocates nothing.
+        Action reloadAgain = baseWeapon.Reload;
+        reloadAction = () => OnReload(baseWeapon, reloadAgain);
         aimAction = x =>
         {
             baseWeapon.Aim(x);
@@ -689,7 +694,7 @@ public class UIController : MonoBehaviour
         UpdateBulletTxt(baseWeapon.maxBullet);
     }
 
-    private void OnReload(BaseWeapon baseWeapon)
+    private void OnReload(BaseWeapon baseWeapon, Action reloadAgain)
     {
         if (baseWeapon == null)
         {
@@ -705,7 +710,7 @@ public class UIController : MonoBehaviour
 
         if (baseWeapon.maxBullet > LargeMagazine)
         {
-            ads.ShowAdUnit(() => baseWeapon.Reload(), ReloadPlacement);
+            ads.ShowAdUnit(reloadAgain, ReloadPlacement);
             return;
         }
 
@@ -719,8 +724,16 @@ public class UIController : MonoBehaviour
         }
 
         ads.capping.reload = 0;
-        var capping = ads.capping;
-        ads.ShowAdUnit(() => baseWeapon.Reload(), ReloadPlacement, () => capping.reload = 0);
+        resetReloadCapping ??= ResetReloadCapping;
+        ads.ShowAdUnit(reloadAgain, ReloadPlacement, resetReloadCapping);
+    }
+
+    private static void ResetReloadCapping()
+    {
+        if (AdsManager.instance is { capping: { } capping })
+        {
+            capping.reload = 0;
+        }
     }
 
     private void ShowUI(WeaponType type)
