@@ -61,6 +61,7 @@ internal static class GunCameraHud
         scaler.referenceResolution = new Vector2(Width, Height);
         scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.MatchWidthOrHeight;
         scaler.matchWidthOrHeight = 1f;
+        scaler.keepReferenceWidth = true;
         return canvas;
     }
 
