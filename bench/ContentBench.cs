@@ -24,5 +24,14 @@ public class ContentBench
     public void SoundsInParallel() => Parallel.ForEach(SoundLibrary.WarmOrder, key => SoundLibrary.Generate(key));
 
     [Benchmark]
+    public void PicturesOneByOne()
+    {
+        foreach (var key in ArtLibrary.Keys)
+        {
+            ArtLibrary.RenderPixels(key);
+        }
+    }
+
+    [Benchmark]
     public void PicturesInParallel() => Parallel.ForEach(ArtLibrary.Keys, key => ArtLibrary.RenderPixels(key));
 }

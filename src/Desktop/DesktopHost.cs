@@ -252,7 +252,6 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         {
             // Our own one-line warning replaces ALSA's page of errors when there is no device.
             AlsaErrorSilencer.Install();
-            audio = AudioOutput.Open(Runtime);
         }
 
         if (options.RecordAudioPath is not null)
@@ -299,7 +298,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
             if (Frames == 1)
             {
                 Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame shown {ProcessFigures.SinceStart():F0} ms after the process started"));
-                FirstFrameShown?.Invoke();
+                AfterFirstFrame();
             }
 
             input!.Read(height);
@@ -317,6 +316,20 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
             pacer.Wait(focus.Minimized ? Math.Min(fps, 10) : fps, pollBetweenFrames);
             allocations.EndFrame(gameBytes);
         }
+    }
+
+    // What the first frame can do without comes once it is on screen: opening the audio device takes
+    // about as long as a frame (the mixer keeps the frame clock until then and hands its voices over),
+    // and the filters' shaders are first used later.
+    private void AfterFirstFrame()
+    {
+        if (!options.NoAudio)
+        {
+            audio = AudioOutput.Open(Runtime);
+        }
+
+        renderer!.CompileShaders();
+        FirstFrameShown?.Invoke();
     }
 
     // Returns the bytes the frame's builder allocated (game-side work, counted apart from the window's own).
@@ -401,7 +414,17 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
             var (w, h) = OrientationPolicy.SizeFor(appliedOrientation, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight())
             {
+                var at = Raylib.GetWindowPosition();
+                var monitor = Raylib.GetCurrentMonitor();
+                var monitorAt = Raylib.GetMonitorPosition(monitor);
+                var (x, y) = OrientationPolicy.PositionFor(
+                    (int)at.X,
+                    (int)at.Y,
+                    (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+                    (w, h),
+                    ((int)monitorAt.X, (int)monitorAt.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
                 Raylib.SetWindowSize(w, h);
+                Raylib.SetWindowPosition(x, y);
                 Log.Info($"Window turned to {appliedOrientation}: {w}x{h}");
             }
         }

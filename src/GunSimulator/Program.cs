@@ -21,13 +21,9 @@ if (cl.ShowHelp || cl.Errors.Count > 0)
     return cl.Errors.Count > 0 ? 2 : 0;
 }
 
-// Pictures and sounds drawn on an earlier run of this build are read back instead of made again.
-var contentCache = new Content.ContentDiskCache(Content.ContentDiskCache.DefaultRoot(), Content.ContentDiskCache.CurrentVersion);
-Content.Art.ArtLibrary.DiskCache = contentCache;
-Content.Sound.SoundLibrary.DiskCache = contentCache;
-
 if (cl.GalleryPath is not null)
 {
+    UseContentCache();
     Content.Art.Gallery.WriteSheet(cl.GalleryPath);
     Console.WriteLine($"wrote {cl.GalleryPath}");
     return 0;
@@ -35,6 +31,7 @@ if (cl.GalleryPath is not null)
 
 if (cl.ExportSoundsPath is not null)
 {
+    UseContentCache();
     Console.Write(Content.Sound.SoundLibrary.ExportAll(cl.ExportSoundsPath));
     Console.WriteLine($"wrote the sounds and {Content.Sound.SoundLibrary.LevelsFile} to {cl.ExportSoundsPath}");
     return 0;
@@ -81,6 +78,7 @@ try
 {
     if (cl.Demo)
     {
+        UseContentCache();
         ContentGlyphs.Require(AppContext.BaseDirectory);
         DemoScene.RequireGlyphs();
         StartupCollections.End();
@@ -91,6 +89,13 @@ try
     // scene (or the gun range). None of it needs the window, so it is made while the window opens.
     void Prepare()
     {
+        UseContentCache();
+        if (!cl.DevGuns)
+        {
+            // Best effort: the first frame reads what is not in yet (and reports what fails).
+            _ = Task.Run(LoadingScene.ReadPicturesAhead);
+        }
+
         ContentGlyphs.Require(AppContext.BaseDirectory);
         host.PrepareText();
         PlatformSystems.Register(host.Runtime);
@@ -114,4 +119,12 @@ finally
     devices?.Dispose();
     host.Runtime.Preferences.Save();
     Log.CloseFile();
+}
+
+// Pictures and sounds drawn on an earlier run of this build are read back instead of made again.
+static void UseContentCache()
+{
+    var contentCache = new Content.ContentDiskCache(Content.ContentDiskCache.DefaultRoot(), Content.ContentDiskCache.CurrentVersion);
+    Content.Art.ArtLibrary.DiskCache = contentCache;
+    Content.Sound.SoundLibrary.DiskCache = contentCache;
 }

@@ -56,9 +56,9 @@ public sealed class GameFlowKeysTests
 
             // The focus is on the first card; the arrow keys move the ring from card to card.
             Key(app, window, "Right");
-            var moved = CaptureUntil(app, window, "home-ring-second-card", s => RingAround(s, 266, 198, 266, 218));
+            var moved = CaptureUntil(app, window, ShotFolder, "home-ring-second-card", s => RingAround(s, 266, 198, 266, 218));
             Key(app, window, "Left");
-            var home = CaptureUntil(app, window, "home-ring-first-card", s => RingAround(s, 8, 198, 266, 218));
+            var home = CaptureUntil(app, window, ShotFolder, "home-ring-first-card", s => RingAround(s, 8, 198, 266, 218));
             Assert.Equal((540, 960), (home.Width, home.Height));
             Assert.True(RingAround(moved, 266, 198, 266, 218) && !RingAround(moved, 8, 198, 266, 218), "the ring did not follow the arrow key to the second card");
             Assert.True(RingAround(home, 8, 198, 266, 218) && !RingAround(home, 266, 198, 266, 218), "the ring did not come back to the first card");
@@ -69,12 +69,12 @@ public sealed class GameFlowKeysTests
             Assert.True(Until(() => File.Exists(Path.Combine(folder, "analytics.jsonl")) && File.ReadAllText(Path.Combine(folder, "analytics.jsonl")).Contains("\"Weapons\":", StringComparison.Ordinal), null), "Enter did not open the first gun\n" + app.Output);
             var state = Path.Combine(folder, "device-state.json");
             Thread.Sleep(TimeSpan.FromSeconds(1.5));
-            Capture(app, window, "camera-dialog-ring");
+            Capture(app, window, ShotFolder, "camera-dialog-ring");
             Assert.True(Until(() => File.Exists(state) && File.ReadAllText(state).Contains("granted", StringComparison.Ordinal), () => Key(app, window, "Return")), "Enter did not answer the camera dialog\n" + app.Output);
             Thread.Sleep(TimeSpan.FromSeconds(1));
 
             // Each trigger mode by its key, then a shot: the magazine display changes every time.
-            var before = Capture(app, window, "ingame");
+            var before = Capture(app, window, ShotFolder, "ingame");
             foreach (var (mode, fire) in new (string Mode, Action Fire)[]
             {
                 ("1", () => Key(app, window, "space")),
@@ -87,31 +87,31 @@ public sealed class GameFlowKeysTests
                 Thread.Sleep(TimeSpan.FromSeconds(0.4));
                 fire();
                 var last = before;
-                before = CaptureUntil(app, window, "mode-" + mode, s => GameFlowRun.Changed(last, s, MagazineX, MagazineY, MagazineWidth, MagazineHeight) > 40);
+                before = CaptureUntil(app, window, ShotFolder, "mode-" + mode, s => GameFlowRun.Changed(last, s, MagazineX, MagazineY, MagazineWidth, MagazineHeight) > 40);
                 Assert.True(GameFlowRun.Changed(last, before, MagazineX, MagazineY, MagazineWidth, MagazineHeight) > 40, $"mode {mode} fired nothing");
             }
 
             // Automatic fire until the magazine is empty and the reload popup offers a reload; R takes it.
             Key(app, window, "3");
             Hold(app, window, "space", 6);
-            var popup = Capture(app, window, "reload-popup");
+            var popup = Capture(app, window, ShotFolder, "reload-popup");
             Key(app, window, "r");
-            var reloaded = CaptureUntil(app, window, "reloaded", s => GameFlowRun.Changed(popup, s, 0, 300, 540, 400) > 2000);
+            var reloaded = CaptureUntil(app, window, ShotFolder, "reloaded", s => GameFlowRun.Changed(popup, s, 0, 300, 540, 400) > 2000);
             Assert.True(GameFlowRun.Changed(popup, reloaded, 0, 300, 540, 400) > 2000, "R did not take the reload popup away");
             Key(app, window, "space");
-            var shotAgain = CaptureUntil(app, window, "fired-after-reload", s => GameFlowRun.Changed(reloaded, s, MagazineX, MagazineY, MagazineWidth, MagazineHeight) > 40);
+            var shotAgain = CaptureUntil(app, window, ShotFolder, "fired-after-reload", s => GameFlowRun.Changed(reloaded, s, MagazineX, MagazineY, MagazineWidth, MagazineHeight) > 40);
             Assert.True(GameFlowRun.Changed(reloaded, shotAgain, MagazineX, MagazineY, MagazineWidth, MagazineHeight) > 40, "the gun did not fire after the reload");
 
             // Esc leaves the gun for the home screen. Coming home may bring up the rate prompt over it
             // (with the focus on its five stars); Esc, the back key, closes that too.
             Key(app, window, "Escape");
             Thread.Sleep(TimeSpan.FromSeconds(2));
-            if (!TabShown(Capture(app, window, "back-home")))
+            if (!TabShown(Capture(app, window, ShotFolder, "back-home")))
             {
                 Key(app, window, "Escape");
             }
 
-            var back = CaptureUntil(app, window, "back-home-clear", TabShown);
+            var back = CaptureUntil(app, window, ShotFolder, "back-home-clear", TabShown);
             Assert.True(TabShown(back), "Esc did not go back to the home screen");
 
             app.Signal("TERM");
@@ -148,35 +148,35 @@ public sealed class GameFlowKeysTests
             var state = Path.Combine(folder, "device-state.json");
             Assert.True(Until(() => File.Exists(state) && File.ReadAllText(state).Contains("granted", StringComparison.Ordinal), () => Key(app, window, "Return")), "Enter did not answer the camera question\n" + app.Output);
             Thread.Sleep(TimeSpan.FromSeconds(1.5));
-            var ready = Capture(app, window, "guncam-ready");
+            var ready = Capture(app, window, ShotFolder, "guncam-ready");
             Assert.True(ready.Width > ready.Height, $"the gun camera window is {ready.Width} × {ready.Height}, not landscape");
 
             // Space held fires: the counter at the bottom left runs down.
             Hold(app, window, "space", 0.8);
-            var fired = CaptureUntil(app, window, "guncam-fired", s => GameFlowRun.Changed(ready, s, CounterX, CounterY, CounterWidth, CounterHeight) > 40);
+            var fired = CaptureUntil(app, window, ShotFolder, "guncam-fired", s => GameFlowRun.Changed(ready, s, CounterX, CounterY, CounterWidth, CounterHeight) > 40);
             Assert.True(GameFlowRun.Changed(ready, fired, CounterX, CounterY, CounterWidth, CounterHeight) > 40, "Space fired nothing");
 
             // The right button held aims: the crosshair's arms go while the scope is up.
             XDo(app, "mousemove", "--window", window, "480", "200", "mousedown", "3");
-            var aiming = CaptureUntil(app, window, "guncam-aim", s => GameFlowRun.Changed(fired, s, 380, 170, 200, 200) > 150);
+            var aiming = CaptureUntil(app, window, ShotFolder, "guncam-aim", s => GameFlowRun.Changed(fired, s, 380, 170, 200, 200) > 150);
             XDo(app, "mouseup", "3");
             Assert.True(GameFlowRun.Changed(fired, aiming, 380, 170, 200, 200) > 150, "the right button did not aim");
 
             // R reloads: the counter shows the full magazine again.
             Key(app, window, "r");
-            var reloaded = CaptureUntil(app, window, "guncam-reloaded", s => GameFlowRun.Changed(ready, s, CounterX, CounterY, CounterWidth, CounterHeight) < 10);
+            var reloaded = CaptureUntil(app, window, ShotFolder, "guncam-reloaded", s => GameFlowRun.Changed(ready, s, CounterX, CounterY, CounterWidth, CounterHeight) < 10);
             Assert.True(GameFlowRun.Changed(ready, reloaded, CounterX, CounterY, CounterWidth, CounterHeight) < 10, "R did not refill the magazine");
 
             // E steps to the next picture effect: the whole picture changes.
             Thread.Sleep(TimeSpan.FromSeconds(1));
-            var plain = Capture(app, window, "guncam-no-effect");
+            var plain = Capture(app, window, ShotFolder, "guncam-no-effect");
             Key(app, window, "e");
-            var effect = CaptureUntil(app, window, "guncam-effect", s => GameFlowRun.Changed(plain, s, 0, 0, 900, 540) > 5000);
+            var effect = CaptureUntil(app, window, ShotFolder, "guncam-effect", s => GameFlowRun.Changed(plain, s, 0, 0, 900, 540) > 5000);
             Assert.True(GameFlowRun.Changed(plain, effect, 0, 0, 900, 540) > 5000, "E did not change the effect");
 
             // Esc goes home: the portrait home screen.
             Key(app, window, "Escape");
-            var home = CaptureUntil(app, window, "guncam-back-home", s => s.Height > s.Width);
+            var home = CaptureUntil(app, window, ShotFolder, "guncam-back-home", s => s.Height > s.Width);
             Assert.True(home.Height > home.Width, "Esc did not go back to the portrait home screen");
 
             app.Signal("TERM");
@@ -241,31 +241,6 @@ public sealed class GameFlowKeysTests
         }
 
         return rows >= 2 && columns >= 2;
-    }
-
-    /// <summary>A picture of the window, as a person would see it, through the X server.</summary>
-    private Screenshot Capture(AppUnderXvfb app, string window, string name)
-    {
-        var dump = Path.Combine(ShotFolder, name + ".xwd");
-        var (code, text) = app.RunOnDisplay("xwd", TimeSpan.FromSeconds(20), "-silent", "-id", window, "-out", dump);
-        Assert.True(code == 0, "the window could not be captured: " + text);
-        var shot = Screenshot.FromWindowDump(File.ReadAllBytes(dump), Path.Combine(ShotFolder, name + ".png"));
-        File.Delete(dump);
-        return shot;
-    }
-
-    /// <summary>Captures until <paramref name="done"/> holds (or the step's time is up); the last capture.</summary>
-    private Screenshot CaptureUntil(AppUnderXvfb app, string window, string name, Func<Screenshot, bool> done)
-    {
-        var until = DateTime.UtcNow + Step;
-        Screenshot shot;
-        do
-        {
-            Thread.Sleep(300);
-            shot = Capture(app, window, name);
-        }
-        while (!done(shot) && DateTime.UtcNow < until);
-        return shot;
     }
 
     private static void Key(AppUnderXvfb app, string window, string key) => XDo(app, "key", "--window", window, key);

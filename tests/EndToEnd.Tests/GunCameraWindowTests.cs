@@ -174,7 +174,7 @@ public sealed class GunCameraWindowTests
             this.weapon = weapon;
             GameFlowRun.PrepareDataFolder(folder);
             System.IO.File.WriteAllText(File("device-state.json"), """{ "permission/android.permission.CAMERA": "granted" }""");
-            System.IO.File.WriteAllBytes(File("wall.png"), Wall());
+            System.IO.File.WriteAllBytes(File("wall.png"), StillWall.Png());
         }
 
         public string File(string name) => Path.Combine(folder, name);
@@ -206,25 +206,6 @@ public sealed class GunCameraWindowTests
             }
 
             return true;
-        }
-
-        /// <summary>A light, evenly lit wall, 1280 × 720.</summary>
-        private static byte[] Wall()
-        {
-            const int w = 1280;
-            const int h = 720;
-            var rgba = new byte[w * h * 4];
-            for (var y = 0; y < h; y++)
-            {
-                for (var x = 0; x < w; x++)
-                {
-                    var i = ((y * w) + x) * 4;
-                    var shade = (byte)(196 - (y / 48));
-                    (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (shade, (byte)(shade - 8), (byte)(shade - 22), 255);
-                }
-            }
-
-            return Png.Encode(w, h, rgba);
         }
 
         public void Dispose()

@@ -43,6 +43,9 @@ internal sealed class WindowRenderer : IDisposable
 
     public IReadOnlyCollection<string> ShaderNames => shaders.Names;
 
+    /// <summary>Compiles every filter not compiled yet (each is also compiled when first drawn).</summary>
+    public void CompileShaders() => shaders.CompileAll();
+
     public static RlColor ToRaylib(EngineColor c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
 
     /// <summary>Whether the kept picture can be shown again at this size (it exists and was drawn at it).</summary>

@@ -34,4 +34,26 @@ public static class OrientationPolicy
 
         return (width, height);
     }
+
+    /// <summary>
+    /// Where a turned window goes: its centre stays where it was, then the window is pushed back
+    /// inside the monitor, so a portrait window centred on a small screen does not turn into a
+    /// landscape one hanging off its edge. A window larger than the monitor starts at its left or top.
+    /// </summary>
+    /// <param name="x">The window's left before it turned.</param>
+    /// <param name="y">The window's top before it turned.</param>
+    /// <param name="oldSize">Its size before it turned.</param>
+    /// <param name="newSize">Its size after.</param>
+    /// <param name="monitor">The monitor's area in desktop pixels.</param>
+    public static (int X, int Y) PositionFor(int x, int y, (int Width, int Height) oldSize, (int Width, int Height) newSize, (int X, int Y, int Width, int Height) monitor)
+    {
+        static int Place(int start, int oldLength, int newLength, int monitorStart, int monitorLength)
+        {
+            var placed = start + ((oldLength - newLength) / 2);
+            var last = monitorStart + monitorLength - newLength;
+            return Math.Max(monitorStart, Math.Min(placed, last));
+        }
+
+        return (Place(x, oldSize.Width, newSize.Width, monitor.X, monitor.Width), Place(y, oldSize.Height, newSize.Height, monitor.Y, monitor.Height));
+    }
 }

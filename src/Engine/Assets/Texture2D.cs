@@ -16,6 +16,7 @@ public sealed class Texture2D : EngineObject
     private readonly object gate = new();
     private Func<byte[]>? source;
     private byte[]? pixels;
+    private volatile bool letGo;
 
     public Texture2D(int width, int height, string textureName = "")
     {
@@ -48,6 +49,12 @@ public sealed class Texture2D : EngineObject
 
     /// <summary>True while the pixels are in memory.</summary>
     public bool HasPixels => Volatile.Read(ref pixels) is not null;
+
+    /// <summary>
+    /// True once pixels that were in memory have been let go: whoever needed them had them by then
+    /// (the GPU its copy), so reading them ahead again would only hold memory.
+    /// </summary>
+    public bool PixelsLetGo => letGo;
 
     /// <summary>True for a picture whose pixels can be let go and made again.</summary>
     public bool CanReleasePixels => Volatile.Read(ref source) is not null;
@@ -100,6 +107,7 @@ public sealed class Texture2D : EngineObject
                 return false;
             }
 
+            letGo |= pixels is not null;
             Volatile.Write(ref pixels, null);
             return true;
         }

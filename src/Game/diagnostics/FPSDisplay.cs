@@ -12,6 +12,12 @@ public class FPSDisplay : MonoBehaviour
     /// <summary>The text drawn (for tests and the window's readers).</summary>
     public Text? Label => label?.Label;
 
+    /// <summary>
+    /// Bottom of the drawn line in pixels from the screen's top, 0 while hidden. The font is twice as
+    /// tall as the line's area, so the text reaches well below it.
+    /// </summary>
+    public float TextBottom => label?.TextBottom ?? 0f;
+
     /// <summary>Font size for a screen <paramref name="screenHeight"/> pixels high.</summary>
     public static int FontSizeFor(int screenHeight) => screenHeight * 2 / 50;
 
@@ -44,8 +50,10 @@ public class FPSDisplay : MonoBehaviour
         }
 
         var h = Screen.height;
-        label.Place(0, 0, Screen.width, AreaHeightFor(h), FontSizeFor(h));
         Format(line, deltaTime);
         label.SetText(line);
+
+        // In a narrow window the line takes a smaller font rather than run off the right edge.
+        label.Place(0, 0, Screen.width, AreaHeightFor(h), FontSizeFor(h), Screen.width);
     }
 }

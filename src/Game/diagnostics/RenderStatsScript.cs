@@ -2,12 +2,16 @@ using System.Text;
 using GunSim.Platform.Diagnostics;
 
 /// <summary>
-/// A red block of frame, rendering and memory figures at the top left. Which optional lines show is
-/// set per scene; a counter the platform does not provide leaves its line out.
+/// A red block of frame, rendering and memory figures at the top left, below the frame-rate line
+/// when the scene carries one. Which optional lines show is set per scene; a counter the platform
+/// does not provide leaves its line out.
 /// </summary>
 public class RenderStatsScript : MonoBehaviour
 {
     public const int BytesPerMegabyte = 1048576;
+
+    /// <summary>Distance in pixels from the screen's top-left corner, and below the frame-rate line.</summary>
+    public const int Margin = 10;
 
     public bool setPassCall;
 
@@ -34,12 +38,15 @@ public class RenderStatsScript : MonoBehaviour
     private ProfilerRecorder systemMemoryRecorder;
     private ProfilerRecorder gcMemoryRecorder;
     private OverlayLabel? label;
+    private FPSDisplay? rateLine;
 
     public Text? Label => label?.Label;
 
     public static int FontSizeFor(int screenHeight) => screenHeight * 2 / 120;
 
     protected override void Awake() => label = new OverlayLabel(transform, "Render stats", new Color(1f, 0f, 0f, 1f));
+
+    protected override void Start() => rateLine = GetComponent<FPSDisplay>() ?? FindObjectOfType<FPSDisplay>();
 
     protected override void OnEnable()
     {
@@ -100,8 +107,11 @@ public class RenderStatsScript : MonoBehaviour
         {
             FillText();
             TakeText();
-            label.Place(10, 10, 300, 360, FontSizeFor(Screen.height));
             label.SetText(builder);
+
+            // The frame-rate line's big font reaches far below its area: the block starts under it.
+            var top = Math.Max(Margin, (int)MathF.Ceiling((rateLine?.TextBottom ?? 0f) + (Margin / 2f)));
+            label.Place(Margin, top, 300, 360, FontSizeFor(Screen.height), Screen.width - (2 * Margin));
         }
     }
 

@@ -90,6 +90,9 @@ public class UIController : MonoBehaviour
 
     public Image? bulletsImg;
 
+    /// <summary>The counter's backing, shown and hidden with the counter.</summary>
+    public GameObject? bulletsPanel;
+
     public Button? getAccessCameraBtn;
 
     public GameObject? cameraPermissionPopup;
@@ -135,6 +138,9 @@ public class UIController : MonoBehaviour
     public Canvas? canvas;
 
     private Action? reloadAction;
+
+    // Made once: a local captured by a lambda would cost an allocation on every reload.
+    private Action? resetReloadCapping;
     private Action<bool>? aimAction;
     private bool leaving;
 
@@ -677,7 +683,9 @@ public class UIController : MonoBehaviour
             aimBtn?.onValueChanged.RemoveListener(aimAction);
         }
 
-        reloadAction = () => OnReload(baseWeapon);
+        // The second reload after an advertisement, made once per weapon so a reload allocates nothing.
+        Action reloadAgain = baseWeapon.Reload;
+        reloadAction = () => OnReload(baseWeapon, reloadAgain);
         aimAction = x =>
         {
             baseWeapon.Aim(x);
@@ -689,7 +697,7 @@ public class UIController : MonoBehaviour
         UpdateBulletTxt(baseWeapon.maxBullet);
     }
 
-    private void OnReload(BaseWeapon baseWeapon)
+    private void OnReload(BaseWeapon baseWeapon, Action reloadAgain)
     {
         if (baseWeapon == null)
         {
@@ -705,7 +713,7 @@ public class UIController : MonoBehaviour
 
         if (baseWeapon.maxBullet > LargeMagazine)
         {
-            ads.ShowAdUnit(() => baseWeapon.Reload(), ReloadPlacement);
+            ads.ShowAdUnit(reloadAgain, ReloadPlacement);
             return;
         }
 
@@ -719,8 +727,16 @@ public class UIController : MonoBehaviour
         }
 
         ads.capping.reload = 0;
-        var capping = ads.capping;
-        ads.ShowAdUnit(() => baseWeapon.Reload(), ReloadPlacement, () => capping.reload = 0);
+        resetReloadCapping ??= ResetReloadCapping;
+        ads.ShowAdUnit(reloadAgain, ReloadPlacement, resetReloadCapping);
+    }
+
+    private static void ResetReloadCapping()
+    {
+        if (AdsManager.instance is { capping: { } capping })
+        {
+            capping.reload = 0;
+        }
     }
 
     private void ShowUI(WeaponType type)
@@ -729,6 +745,7 @@ public class UIController : MonoBehaviour
         SetActive(reloadBtn != null ? reloadBtn.gameObject : null, show);
         SetActive(bulletsTxt != null ? bulletsTxt.gameObject : null, show);
         SetActive(bulletsImg != null ? bulletsImg.gameObject : null, show);
+        SetActive(bulletsPanel, show);
         SetActive(aimBtn != null ? aimBtn.gameObject : null, show);
     }
 
@@ -746,6 +763,7 @@ public class UIController : MonoBehaviour
 
         SetActive(bulletsTxt != null ? bulletsTxt.gameObject : null, v);
         SetActive(bulletsImg != null ? bulletsImg.gameObject : null, v);
+        SetActive(bulletsPanel, v);
         SetActive(aimBtn != null ? aimBtn.gameObject : null, v);
         SetActive(reloadBtn != null ? reloadBtn.gameObject : null, v);
     }

@@ -67,4 +67,29 @@ internal static class RealInput
         var (code, text) = app.RunOnDisplay("xdotool", TimeSpan.FromSeconds(5), args);
         Assert.True(code == 0, "xdotool failed: " + string.Join(' ', args) + ": " + text);
     }
+
+    /// <summary>A picture of the window, as a person would see it, through the X server; kept as a PNG in <paramref name="folder"/>.</summary>
+    public static Screenshot Capture(AppUnderXvfb app, string window, string folder, string name)
+    {
+        var dump = Path.Combine(folder, name + ".xwd");
+        var (code, text) = app.RunOnDisplay("xwd", TimeSpan.FromSeconds(20), "-silent", "-id", window, "-out", dump);
+        Assert.True(code == 0, "the window could not be captured: " + text);
+        var shot = Screenshot.FromWindowDump(File.ReadAllBytes(dump), Path.Combine(folder, name + ".png"));
+        File.Delete(dump);
+        return shot;
+    }
+
+    /// <summary>Captures until <paramref name="done"/> holds (or the step's time is up); the last capture.</summary>
+    public static Screenshot CaptureUntil(AppUnderXvfb app, string window, string folder, string name, Func<Screenshot, bool> done)
+    {
+        var until = DateTime.UtcNow + Step;
+        Screenshot shot;
+        do
+        {
+            Thread.Sleep(300);
+            shot = Capture(app, window, folder, name);
+        }
+        while (!done(shot) && DateTime.UtcNow < until);
+        return shot;
+    }
 }

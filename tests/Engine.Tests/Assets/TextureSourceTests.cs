@@ -25,6 +25,28 @@ public sealed class TextureSourceTests
     }
 
     [Fact]
+    public void Only_pixels_that_were_in_memory_count_as_let_go()
+    {
+        var never = new Texture2D(2, 1, "never read", Source);
+        Assert.True(never.ReleasePixels());
+        Assert.False(never.PixelsLetGo);
+
+        var read = new Texture2D(2, 1, "read", Source);
+        read.LoadPixels();
+        Assert.False(read.PixelsLetGo);
+        Assert.True(read.ReleasePixels());
+        Assert.True(read.PixelsLetGo);
+
+        // Read again later, it still was let go once: a reader ahead of time leaves it alone.
+        read.LoadPixels();
+        Assert.True(read.PixelsLetGo);
+
+        var ordinary = new Texture2D(2, 1);
+        Assert.False(ordinary.ReleasePixels());
+        Assert.False(ordinary.PixelsLetGo);
+    }
+
+    [Fact]
     public void A_changed_picture_keeps_its_own_pixels()
     {
         var texture = new Texture2D(2, 1, "t", Source);

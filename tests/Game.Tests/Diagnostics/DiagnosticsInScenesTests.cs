@@ -54,5 +54,6 @@ public sealed class DiagnosticsInScenesTests : IDisposable
         Assert.StartsWith("Frame Time: ", stats.Label.text, StringComparison.Ordinal);
         Assert.Contains("System Memory: ", stats.Label.text, StringComparison.Ordinal);
         Assert.Contains("GC Memory: ", stats.Label.text, StringComparison.Ordinal);
+        ReadoutPlaces.AssertApartAndOnScreen(fps, stats, host.Runtime.ScreenWidth, host.Runtime.ScreenHeight);
     }
 }

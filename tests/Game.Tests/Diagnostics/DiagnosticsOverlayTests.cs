@@ -51,6 +51,48 @@ public sealed class DiagnosticsOverlayTests : IDisposable
         Assert.Equal(new Color(1f, 0f, 0f, 1f), stats.Label.color);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    [InlineData(960, 540)]
+    [InlineData(2560, 1440)]
+    [InlineData(300, 960)]
+    [InlineData(180, 1600)]
+    [InlineData(640, 200)]
+    [InlineData(120, 90)]
+    public void The_block_sits_below_the_rate_line_and_both_stay_on_screen(int width, int height)
+    {
+        ShowOverlays();
+        host.Runtime.ScreenWidth = width;
+        host.Runtime.ScreenHeight = height;
+        host.Runtime.Services.Register<IRenderCounters>(new FakeRenderCounters { StateChanges = 7, DrawCalls = 1234, Vertices = 987654, Triangles = 493827 });
+        host.Runtime.Build(() => DiagnosticsObjects.AddTo(host.Runtime));
+        var fps = host.Runtime.FindObjectOfType<FPSDisplay>()!;
+        var stats = host.Runtime.FindObjectOfType<RenderStatsScript>()!;
+
+        // Slow frames make the widest figures; fast ones then must not grow the fonts back and forth.
+        host.StepFrames(120, 0.1234f);
+        ReadoutPlaces.AssertApartAndOnScreen(fps, stats, width, height);
+        var sizes = (fps.Label!.fontSize, stats.Label!.fontSize);
+        host.StepFrames(120, 0.004f);
+        ReadoutPlaces.AssertApartAndOnScreen(fps, stats, width, height);
+        Assert.Equal(sizes, (fps.Label.fontSize, stats.Label.fontSize));
+    }
+
+    [Fact]
+    public void Where_the_window_is_wide_enough_the_fonts_stay_as_drawn_on_a_phone()
+    {
+        ShowOverlays();
+        host.Runtime.ScreenWidth = 540;
+        host.Runtime.ScreenHeight = 960;
+        host.Runtime.Build(() => DiagnosticsObjects.AddTo(host.Runtime));
+        host.StepFrames(30, 0.0167f);
+
+        Assert.Equal(FPSDisplay.FontSizeFor(960), host.Runtime.FindObjectOfType<FPSDisplay>()!.Label!.fontSize);
+        Assert.Equal(RenderStatsScript.FontSizeFor(960), host.Runtime.FindObjectOfType<RenderStatsScript>()!.Label!.fontSize);
+    }
+
     [Fact]
     public void The_frame_time_is_smoothed_a_tenth_at_a_time_and_read_as_ms_and_fps()
     {

@@ -6,7 +6,8 @@ namespace GunSim.Tests.GunCamera;
 /// <summary>
 /// Held fire in the gun camera scene, run as the window runs it (an engine frame, then the frame's
 /// picture built into a render list): once the effect pool has grown to what the fire keeps alive,
-/// a frame allocates nothing. The magazine is topped up between frames so the fire never stops.
+/// a frame allocates nothing. The magazine is topped up between frames so the fire never stops,
+/// or, in the reload count, reloaded by its button with the last round left.
 /// </summary>
 [Collection(AllocationCounts.Name)]
 public sealed class HeldFireAllocationTests
@@ -73,5 +74,46 @@ public sealed class HeldFireAllocationTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(run.Devices.Haptics.Vibrations.Count > spentBefore, "the weapon kept firing");
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Held_fire_with_reloads_allocates_nothing_per_frame_once_warm()
+    {
+        using var run = new GunCameraRun(12);
+        run.Devices.Haptics.Vibrations.Capacity = 10_000;
+        var list = new RenderList();
+        for (var i = 0; i < 600; i++)
+        {
+            FireFrame(run, list);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var spentBefore = run.Devices.Haptics.Vibrations.Count;
+        for (var i = 0; i < 600; i++)
+        {
+            FireFrame(run, list);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(run.Devices.Haptics.Vibrations.Count - spentBefore > 40, "the weapon kept firing");
+    }
+
+    // A player holding the shoot area and reloading with the last round left. (An empty magazine
+    // writes a log line, and every test's log sink runs on the writing thread.)
+    private static void FireFrame(GunCameraRun run, RenderList list)
+    {
+        var w = run.Weapon;
+        if (w.currentBullet == 1 && !w.IsReloading)
+        {
+            run.Ui.PointerUp();
+            run.Ui.reloadBtn!.onClick.Invoke();
+        }
+        else if (!w.IsReloading && w.currentBullet == w.maxBullet)
+        {
+            run.Ui.PointerDown();
+        }
+
+        run.Host.Step(1f / 60f);
+        RenderPipeline.Build(run.Host.Runtime, list);
     }
 }

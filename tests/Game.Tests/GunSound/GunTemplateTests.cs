@@ -90,6 +90,22 @@ public sealed class GunTemplateTests : IDisposable
         Assert.Equal(gun.shooTf.localPosition, gun.objFire!.transform.localPosition);
     }
 
+    [Fact]
+    public void A_built_gun_holds_no_mirrored_pixels_and_draws_them_again_mirrored()
+    {
+        var gun = resolver.GetTemplate("gunpf/M4")!.GetComponent<Gun>()!;
+        var body = gun.gunBody!.GetComponent<SpriteRenderer>()!.sprite!.texture;
+
+        Assert.False(body.HasPixels);
+
+        // The bar's right end (its muzzle) comes out on the left: column 0 solid, the flipped pattern kept.
+        var pixels = body.Pixels;
+        Assert.Equal(100 * 40 * 4, pixels.Length);
+        Assert.Equal(Color.white, body.GetPixel(0, 10));
+        Assert.Equal(Color.white, body.GetPixel(99, 19));
+        Assert.Equal(0f, body.GetPixel(0, 9).a);
+    }
+
     [Theory]
     [InlineData(GunType.GRENADE_F_1, PoolType.Explosion_2)]
     [InlineData(GunType.BOMB, PoolType.Explosion_6)]

@@ -49,6 +49,16 @@ public static class DevGunScene
         var player = Managers(runtime, catalog, content, guns);
         var screen = Interface(runtime, player, guns, content);
         screen.player = player;
+
+        // The guns' muzzles are found: the range draws their mirrored copies, which make their pixels
+        // again from these when first drawn, so the library's own need not stay in memory; the
+        // compaction once the range has settled hands the memory back.
+        foreach (var g in ArtNames.GunTypes)
+        {
+            ArtLibrary.GetTexture("gun/" + g).ReleasePixels();
+        }
+
+        new GameObject(runtime, "StartupSettle").AddComponent<StartupSettle>();
     }
 
     private static void Background(EngineRuntime runtime, IContentResolver content)

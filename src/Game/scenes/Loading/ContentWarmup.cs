@@ -8,8 +8,8 @@ namespace GunSim.Scenes;
 /// so opening the main scene and firing the first shot do not wait for them. The libraries are safe
 /// to fill from another thread; nothing of the scene is touched there. One core is left to the main
 /// thread. The first-person pictures of the gun camera mode are left for that mode to ask for; the
-/// pictures of its weapon list and its shot sounds are made sure of (made into the disk cache on a
-/// first start) but read only when first drawn or played. The scratch canvases of a first start are handed back when
+/// pictures of its weapon list, its window-sized pictures and its shot sounds are made sure of (made
+/// into the disk cache on a first start) but read only when first drawn or played. The scratch canvases of a first start are handed back when
 /// start-up is over (<see cref="StartupSettle"/>).
 /// </summary>
 public class ContentWarmup : MonoBehaviour
@@ -19,6 +19,13 @@ public class ContentWarmup : MonoBehaviour
 
     /// <summary>Keys whose pixels the start-up leaves unread until first drawn.</summary>
     public const string ReadOnFirstUse = "weapon/";
+
+    /// <summary>
+    /// The gun camera mode's window-sized pictures (3.5 MiB each in memory): made sure of like the
+    /// weapon list's, read when that mode first draws them.
+    /// </summary>
+    public static IReadOnlyList<string> CameraModePictures { get; } =
+        [GunCameraScene.BackdropPicture, FirstPersonTemplates.ScopePicture, FirstPersonTemplates.LauncherSight];
 
     private static Task? running;
 
@@ -42,14 +49,20 @@ public class ContentWarmup : MonoBehaviour
         Parallel.ForEach(ArtLibrary.Keys.Where(k => !k.StartsWith(LeftToFirstUse, StringComparison.Ordinal)), options, key =>
         {
             var texture = ArtLibrary.GetTexture(key);
-            if (key.StartsWith(ReadOnFirstUse, StringComparison.Ordinal))
-            {
-                texture.ReleasePixels();
-            }
-            else
+            if (ReadsAhead(key, texture))
             {
                 texture.LoadPixels();
             }
+            else if (LeftUnread(key))
+            {
+                // A first start has just drawn it: the entry on disk makes the pixels again when needed.
+                texture.ReleasePixels();
+            }
         });
     }
+
+    /// <summary>Whether a picture is read ahead: not when left unread, nor when drawn already (the loading screen's, on the GPU).</summary>
+    internal static bool ReadsAhead(string key, Texture2D texture) => !LeftUnread(key) && !texture.PixelsLetGo;
+
+    private static bool LeftUnread(string key) => key.StartsWith(ReadOnFirstUse, StringComparison.Ordinal) || CameraModePictures.Contains(key);
 }

@@ -1,3 +1,5 @@
+using Content.Art;
+
 namespace GunSim.Scenes;
 
 /// <summary>
@@ -10,6 +12,22 @@ public static class LoadingScene
     public const int BuildIndex = 0;
 
     public static readonly string[] LoadingTexts = ["加载中", "加载中.", "加载中..", "加载中..."];
+
+    public const string BackgroundPicture = "ui/loading_bg";
+    public const string ProgressFramePicture = "ui/progress_frame";
+    public const string ProgressFillPicture = "ui/progress_fill";
+
+    /// <summary>
+    /// Reads the loading screen's pictures into memory, on any thread: the program does it while the
+    /// window opens, so the app's first frame does not wait for them.
+    /// </summary>
+    public static void ReadPicturesAhead()
+    {
+        foreach (var key in (string[])[BackgroundPicture, ProgressFramePicture, ProgressFillPicture])
+        {
+            ArtLibrary.GetTexture(key).LoadPixels();
+        }
+    }
 
     public static void Build(EngineRuntime runtime)
     {
@@ -25,7 +43,7 @@ public static class LoadingScene
         var root = (RectTransform)canvas.transform;
         UiBuild.Image(UiBuild.Stretch("Background", root), SceneArt.MenuGradient);
         var picture = UiBuild.Place("Range", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(1707f, 960f), new Vector2(0.5f, 0.5f));
-        UiBuild.Image(picture, UiBuild.Art("ui/loading_bg"), new Color(1f, 1f, 1f, 0.35f));
+        UiBuild.Image(picture, UiBuild.Art(BackgroundPicture), new Color(1f, 1f, 1f, 0.35f));
         UiBuild.Image(UiBuild.Stretch("Shade", root), SceneArt.BottomShade);
 
         var title = UiBuild.Place("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(500f, 90f), new Vector2(0.5f, 0.5f));
@@ -79,10 +97,10 @@ public static class LoadingScene
     private static Slider ProgressBar(RectTransform root)
     {
         var rt = UiBuild.Place("Progress", root, new Vector2(0.5f, 0f), new Vector2(0f, 176f), new Vector2(420f, 40f), new Vector2(0.5f, 0.5f));
-        UiBuild.Image(rt, UiBuild.Art("ui/progress_frame"));
+        UiBuild.Image(rt, UiBuild.Art(ProgressFramePicture));
         var fillArea = UiBuild.Stretch("FillArea", rt, 6f, 6f, 6f, 6f);
         var fill = UiBuild.Stretch("Fill", fillArea);
-        UiBuild.Image(fill, UiBuild.Art("ui/progress_fill"));
+        UiBuild.Image(fill, UiBuild.Art(ProgressFillPicture));
         var slider = rt.gameObject.AddComponent<Slider>();
         slider.fillRect = fill;
         slider.interactable = false;

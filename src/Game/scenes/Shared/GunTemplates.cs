@@ -54,6 +54,9 @@ public sealed class GunTemplates
             picture.sprite = cuts.Mirror(gunSprite, new Vector2(0.5f, 0.5f));
             var m = MuzzleFinder.Find(picture.sprite);
             muzzle = new Vector3(m.X, m.Y, 0f);
+
+            // Not on screen until the gun is picked; its pixels are made again when first drawn.
+            picture.sprite.texture.ReleasePixels();
         }
 
         weapon.gunBody = body.transform;

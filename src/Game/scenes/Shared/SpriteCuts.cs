@@ -3,7 +3,7 @@ namespace GunSim.Scenes;
 /// <summary>
 /// Sprites cut from the art library's pictures with the pivot, size and facing a template needs. The
 /// library draws guns and muzzle effects facing right; the gun sound mode fires to the left, so those
-/// are mirrored once here (pixel copies, kept per picture).
+/// are mirrored here (one mirrored picture per source, its pixels made from the source's on demand).
 /// </summary>
 internal sealed class SpriteCuts
 {
@@ -23,6 +23,10 @@ internal sealed class SpriteCuts
         return Sprite.Create(MirrorTexture(sprite.texture), sprite.rect, pivot, pixelsPerUnit);
     }
 
+    /// <summary>
+    /// The picture mirrored left to right. Its pixels are made from the source's whenever they are
+    /// needed, so they can be let go like the library's own (after the GPU has them, or once read).
+    /// </summary>
     public Texture2D MirrorTexture(Texture2D source)
     {
         ArgumentNullException.ThrowIfNull(source);
@@ -31,9 +35,17 @@ internal sealed class SpriteCuts
             return done;
         }
 
-        var copy = new Texture2D(source.width, source.height, source.name + " (mirrored)") { Smooth = source.Smooth };
+        var copy = new Texture2D(source.width, source.height, source.name + " (mirrored)", () => Mirrored(source)) { Smooth = source.Smooth };
+        mirrored[source] = copy;
+        return copy;
+    }
+
+    // A source that had let its pixels go lets them go again: the mirror must not keep it in memory.
+    private static byte[] Mirrored(Texture2D source)
+    {
+        var had = source.HasPixels;
         var from = source.Pixels;
-        var to = copy.Pixels;
+        var to = new byte[from.Length];
         var rowBytes = source.width * 4;
         for (var y = 0; y < source.height; y++)
         {
@@ -44,8 +56,11 @@ internal sealed class SpriteCuts
             }
         }
 
-        copy.Apply();
-        mirrored[source] = copy;
-        return copy;
+        if (!had)
+        {
+            source.ReleasePixels();
+        }
+
+        return to;
     }
 }

@@ -15,7 +15,7 @@ internal static class GunDesigns
         ["M1_J"] = BullpupDesigns.M1,
         ["FN_M249"] = k => MachineGunDesigns.M249(k, Material.Black),
         ["BOMB"] = SpecialDesigns.DemolitionCharge,
-        ["COLT_PYTHON"] = k => PistolDesigns.Revolver(k, Material.Color(0x2C3442, 0.7f), 150, ventRib: true, Material.Wood),
+        ["COLT_PYTHON"] = k => PistolDesigns.Revolver(k, Material.Color(0x2C3442, 0.7f), 150, fullLug: true, Material.Wood),
         ["MINIGUN"] = MachineGunDesigns.Minigun,
         ["COACHGUN"] = ShotgunDesigns.CoachGun,
         ["LAZER"] = SpecialDesigns.Laser,

@@ -24,6 +24,13 @@ internal sealed partial class GunKit
         return stock;
     }
 
+    /// <summary>
+    /// The middle of a one-piece stock or chassis, under the action from x0 to x1: it joins the butt to the
+    /// forend, and the trigger guard and magazine hang from its bottom at yBottom.
+    /// </summary>
+    public PartOp ActionBed(float x0, float x1, float yTop, float yBottom, Material m) =>
+        Smooth(m, 6, x0, yTop, x1, yTop, x1, yBottom, x0, yBottom);
+
     /// <summary>A stock that is an outline with a hole in it (skeleton, thumbhole).</summary>
     public PartOp FrameStock(float x, float yTop, float yBottom, float length, float buttHeight, float drop, float bar, Material m, bool thumbhole = false)
     {

@@ -3,7 +3,7 @@ namespace Content.Art;
 /// <summary>Belt-fed machine guns and the rotary minigun.</summary>
 internal static class MachineGunDesigns
 {
-    /// <summary>FN M249 SAW: box receiver with feed cover, heat shield, ammunition box, bipod.</summary>
+    /// <summary>FN M249 SAW: box receiver with feed cover, heat shield, ammunition box hung under the feed tray, bipod.</summary>
     public static void M249(GunKit k, Material furniture)
     {
         k.Barrel(120, 470, 9);
@@ -25,8 +25,7 @@ internal static class MachineGunDesigns
         k.Part(Stroker.Polyline([new(60, -26), new(80, -78), new(200, -78), new(220, -26)], 9), Material.Black).Rim = 0.8f;
         k.TriggerGuard(-140, -70, 36, 28, Material.Black, 4);
         k.PistolGrip(-164, 34, 32, 92, 16, furniture, grooves: true);
-        k.Belt(-30, 38, 80, 40, 50, 6, 9);
-        k.AmmoBox(-60, 60, 150, 110, furniture);
+        k.AmmoBox(-60, 34, 150, 110, furniture);
     }
 
     /// <summary>MG3: long flat receiver, jacket with oval holes, polymer stock, bipod, hanging belt.</summary>
@@ -55,7 +54,7 @@ internal static class MachineGunDesigns
         }
     }
 
-    /// <summary>PKM: fluted barrel, skeleton stock, box under the receiver.</summary>
+    /// <summary>PKM: fluted barrel, skeleton stock, box on its bracket under the receiver.</summary>
     public static void Pkm(GunKit k)
     {
         var metal = Material.Blued;
@@ -75,9 +74,8 @@ internal static class MachineGunDesigns
         k.RearSight(40, -40, 14, metal);
         k.TriggerGuard(-160, -96, 30, 30, metal, 4);
         k.PistolGrip(-190, 28, 32, 94, 18, polymer, grooves: true);
-        k.Belt(-40, 30, 60, 40, 40, 6, 9);
-        var box = k.AmmoBox(-80, 56, 160, 104, Material.Olive);
-        k.Rivets(box, -70, 70, 64, 5, 2.4f);
+        var box = k.AmmoBox(-80, 28, 160, 104, Material.Olive);
+        k.Rivets(box, -70, 70, 42, 5, 2.4f);
     }
 
     /// <summary>Browning M2HB: big box receiver, perforated jacket, heavy barrel, spade grips, tripod.</summary>

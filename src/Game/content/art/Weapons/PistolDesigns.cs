@@ -36,7 +36,9 @@ internal static class PistolDesigns
         k.Knob(-104, 94, 3.5f, Material.Steel);
         k.Smooth(frame, 4, -96, 0, 120, 0, 120, 14, 26, 18, -44, 22, -96, 20);
         k.TriggerGuard(-48, 16, 18, 32, frame, 4.5f);
-        k.Barrel(-20, 128, 9);
+
+        // The barrel's upper half shows in the long cut in the top of the slide.
+        k.Tube(-20, 126, -17, 8, Material.Steel, 0.15f);
         var s = new PathBuilder()
             .MoveTo(-104, -30).LineTo(-20, -30).LineTo(-10, -16).LineTo(96, -16).LineTo(104, -30).LineTo(124, -30)
             .LineTo(128, -18).LineTo(128, 2).LineTo(-104, 2).Close().Build();
@@ -89,10 +91,12 @@ internal static class PistolDesigns
     }
 
     /// <summary>
-    /// A double-action revolver: frame with top strap over a fluted cylinder, barrel with a full-length underlug
-    /// and rib, a spur hammer at the back of the frame, and a wooden grip that follows the curved grip frame.
+    /// A double-action revolver: frame with top strap over a fluted cylinder about as long as it is tall, a
+    /// barrel under a rib in line with the top strap, a spur hammer at the back of the frame, and a wooden grip
+    /// that follows the curved grip frame. <paramref name="fullLug"/> gives a vent rib and an underlug the
+    /// length of the barrel (a Python); otherwise a plain rib over a slimmer barrel with a short ejector shroud.
     /// </summary>
-    public static void Revolver(GunKit k, Material metal, float barrel, bool ventRib, Material grip)
+    public static void Revolver(GunKit k, Material metal, float barrel, bool fullLug, Material grip)
     {
         var muzzle = 30 + barrel;
 
@@ -118,28 +122,32 @@ internal static class PistolDesigns
         fr.Detail(Shapes.RoundRect(-50, -12, 12, 8, 3), Rgba.Black, 0.3f);
         k.TriggerGuard(-34, 0, 30, 30, metal, 4.5f);
 
-        // Barrel with the ejector rod shroud under it the whole way to the muzzle.
-        var b = k.Smooth(metal, 3, 30, -14, muzzle, -14, muzzle, 8, muzzle - 2, 24, 30, 24);
-        b.Groove(34, 8, muzzle - 6, 8, 1.3f, 0.35f);
-        b.Detail(Shapes.RoundRect(muzzle - 22, 12, 12, 6, 3), Rgba.Black, 0.3f);
-        if (ventRib)
+        // The bore lines up with the top chamber, so the barrel sits high on the cylinder, its rib in line
+        // with the top strap; the ejector rod under it runs along the cylinder's axis.
+        if (fullLug)
         {
-            var rib = k.Box(24, -26, barrel + 4, 12, metal, 2);
-            GunKit.Slots(rib, 40, muzzle - 16, -20, 14, 6, (int)(barrel / 26));
+            var b = k.Smooth(metal, 3, 30, -20, muzzle, -20, muzzle, 4, muzzle - 2, 12, 30, 12);
+            b.Groove(34, 2, muzzle - 6, 2, 1.3f, 0.35f);
+            b.Detail(Shapes.RoundRect(muzzle - 20, 5, 12, 5, 2.5f), Rgba.Black, 0.3f);
+            var rib = k.Box(24, -26, barrel + 4, 7, metal, 2);
+            GunKit.Slots(rib, 40, muzzle - 16, -24, 12, 4, (int)(barrel / 26));
         }
         else
         {
-            k.Box(30, -20, barrel - 2, 6, metal, 2);
+            var shroud = 0.4f * barrel;
+            k.Smooth(metal, 3, 30, -8, 30 + shroud, -8, 30 + shroud + 6, 2, 30 + shroud, 10, 30, 10);
+            k.Smooth(metal, 2, 30, -20, muzzle, -19, muzzle, -3, 30, -1);
+            k.Box(30, -25, barrel - 2, 6, metal, 2);
         }
 
         k.Part(Shapes.Poly(muzzle - 18, -24, muzzle - 4, -34, muzzle, -34, muzzle, -24), metal).Rim = 0.7f;
 
         // Cylinder: fluted, seen from the side between the recoil shield and the barrel shank.
-        var cyl = k.Box(-36, -21, 68, 48, metal, 6, Shading.Cylinder);
+        var cyl = k.Box(-36, -21, 50, 48, metal, 6, Shading.Cylinder);
         foreach (var y in new[] { -11f, 3f, 17f })
         {
-            cyl.Detail(Shapes.RoundRect(-26, y - 3, 48, 6, 3), Rgba.Black, 0.45f);
-            cyl.Detail(Shapes.RoundRect(-24, y + 1, 44, 2, 1), Rgba.White, 0.12f);
+            cyl.Detail(Shapes.RoundRect(-27, y - 3, 34, 6, 3), Rgba.Black, 0.45f);
+            cyl.Detail(Shapes.RoundRect(-25, y + 1, 30, 2, 1), Rgba.White, 0.12f);
         }
 
         cyl.Groove(-30, -18, -30, 24, 1.5f, 0.4f);
@@ -172,7 +180,7 @@ internal static class PistolDesigns
     public static void FlagGun(GunKit k)
     {
         Revolver(k, Material.Color(0xD33A2C, 0.5f), 110, false, Material.Color(0xF2C12E, 0.4f));
-        k.Box(146, -6, 60, 6, Material.Chrome, 2);
+        k.Box(134, -13, 72, 6, Material.Chrome, 2);
         var flag = new PathBuilder().MoveTo(200, -70).LineTo(330, -80).QuadTo(340, -20, 330, 30).LineTo(200, 20).QuadTo(210, -20, 200, -70).Build();
         var f = k.Part(flag, Material.Color(0xFFF4D8, 0.1f));
         f.Detail(Shapes.Rect(200, -80, 140, 16), Rgba.Hex(0xE23A2C), 0.9f);

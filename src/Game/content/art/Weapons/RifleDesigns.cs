@@ -103,7 +103,7 @@ internal static class RifleDesigns
 
         if (o.Foregrip)
         {
-            k.Smooth(o.Furniture, 5, hgEnd - 80, 22, hgEnd - 48, 22, hgEnd - 50, 88, hgEnd - 78, 88);
+            k.Smooth(o.Furniture, 5, hgEnd - 80, 16, hgEnd - 48, 16, hgEnd - 50, 88, hgEnd - 78, 88);
         }
 
         var rec = o.Receiver;

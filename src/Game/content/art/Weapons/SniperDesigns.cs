@@ -27,6 +27,7 @@ internal static class SniperDesigns
         fore.Groove(80, 30, 360, 30, 1.6f, 0.3f);
         var back = k.FrameStock(-110, -6, 50, 330, 150, 10, 28, stock, thumbhole: true);
         back.Groove(-420, 20, -200, 16, 1.4f, 0.3f);
+        k.ActionBed(-116, 66, 4, 50, stock);
         k.Smooth(stock, 8, -150, -20, -400, -14, -400, 0, -150, 0);
         var rec = k.Smooth(Material.Steel, 5, -130, -18, 110, -18, 110, 12, -130, 12);
         rec.Groove(-120, -4, 100, -4, 1.3f, 0.45f);
@@ -59,6 +60,7 @@ internal static class SniperDesigns
         k.TriggerGuard(-110, -40, 28, 30, metal, 4);
         k.Magazine(20, 26, 60, 86, 0, Material.Black, 4);
         k.Box(-120, -46, 140, 18, metal, 3);
+        k.Box(-90, -70, 80, 30, metal, 3);
         var pso = k.Smooth(Material.Black, 8, -170, -88, -100, -80, 40, -80, 70, -92, 120, -92, 120, -56, 70, -56, 40, -68, -100, -68, -170, -62);
         pso.Groove(-140, -88, -140, -62, 2, 0.5f);
         k.Box(-190, -92, 24, 34, Material.Rubber, 6);
@@ -75,6 +77,7 @@ internal static class SniperDesigns
         var fore = k.Smooth(m, 8, 60, 8, 350, 8, 350, 34, 60, 42);
         GunKit.Slots(fore, 120, 340, 22, 18, 8, 5);
         k.FrameStock(-110, -8, 46, 320, 140, 8, 22, m);
+        k.ActionBed(-116, 66, 4, 46, m);
         k.Smooth(m, 8, -200, -24, -400, -20, -400, -4, -200, -6);
         var rec = k.Smooth(Material.Black, 5, -130, -18, 100, -18, 100, 12, -130, 12);
         rec.Groove(-120, -4, 90, -4, 1.3f, 0.45f);
@@ -98,6 +101,7 @@ internal static class SniperDesigns
         k.Rail(70, 430, -33);
         var stock = k.FrameStock(-120, -12, 52, 340, 150, 4, 24, m);
         stock.Groove(-440, 60, -200, 56, 1.5f, 0.3f);
+        k.ActionBed(-126, 76, 4, 50, m);
         k.Box(-380, 130, 14, 60, Material.Black, 3);
         k.Box(-396, 186, 46, 10, Material.Rubber, 4);
         var rec = k.Smooth(Material.Black, 5, -140, -22, 110, -22, 110, 14, -140, 14);

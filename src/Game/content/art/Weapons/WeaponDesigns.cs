@@ -16,7 +16,7 @@ internal static class WeaponDesigns
         ["colt"] = PistolDesigns.M1911,
         ["FNfiveSeven"] = PistolDesigns.FiveSeven,
         ["glockg17"] = k => PistolDesigns.Glock(k, Material.Polymer, Material.Color(0x34373B, 0.45f), 196),
-        ["magnum"] = k => PistolDesigns.Revolver(k, Material.Chrome, 200, ventRib: false, Material.DarkWood),
+        ["magnum"] = k => PistolDesigns.Revolver(k, Material.Chrome, 200, fullLug: false, Material.DarkWood),
         ["AK47"] = k => RifleDesigns.Ak(k, Material.DarkWood, folding: true),
         ["AR15BCM"] = k => RifleDesigns.Ar(k, new ArOptions { Handguard = ArHandguard.Slots, Optic = ArOptic.RedDot, TriangleSight = false, Foregrip = true }),
         ["AR15S16"] = k => RifleDesigns.Ar(k, new ArOptions { Handguard = ArHandguard.Slots, Optic = ArOptic.Scope, TriangleSight = false, Furniture = Material.Tan, Barrel = 240 }),
