@@ -42,6 +42,14 @@ public sealed class CanvasScaler : UIBehaviour
     [field: SerializeField]
     public float matchWidthOrHeight { get; set; }
 
+    /// <summary>
+    /// With <see cref="ScreenMatchMode.MatchWidthOrHeight"/>: never scale past the screen's width over
+    /// the reference width, so a screen narrower than the reference proportions still shows the
+    /// reference's whole width (taller instead) rather than cutting its sides off.
+    /// </summary>
+    [field: SerializeField]
+    public bool keepReferenceWidth { get; set; }
+
     [field: SerializeField]
     public float referencePixelsPerUnit { get; set; } = 100f;
 
@@ -64,7 +72,11 @@ public sealed class CanvasScaler : UIBehaviour
         {
             ScreenMatchMode.Expand => Math.Min(sx, sy),
             ScreenMatchMode.Shrink => Math.Max(sx, sy),
-            _ => MathF.Pow(2f, float.Lerp(MathF.Log2(sx), MathF.Log2(sy), Math.Clamp(matchWidthOrHeight, 0f, 1f))),
+            _ when keepReferenceWidth => Math.Min(sx, Matched(sx, sy)),
+            _ => Matched(sx, sy),
         };
     }
+
+    private float Matched(float sx, float sy) =>
+        MathF.Pow(2f, float.Lerp(MathF.Log2(sx), MathF.Log2(sy), Math.Clamp(matchWidthOrHeight, 0f, 1f)));
 }

@@ -90,6 +90,9 @@ public class UIController : MonoBehaviour
 
     public Image? bulletsImg;
 
+    /// <summary>The counter's backing, shown and hidden with the counter.</summary>
+    public GameObject? bulletsPanel;
+
     public Button? getAccessCameraBtn;
 
     public GameObject? cameraPermissionPopup;
@@ -742,6 +745,7 @@ public class UIController : MonoBehaviour
         SetActive(reloadBtn != null ? reloadBtn.gameObject : null, show);
         SetActive(bulletsTxt != null ? bulletsTxt.gameObject : null, show);
         SetActive(bulletsImg != null ? bulletsImg.gameObject : null, show);
+        SetActive(bulletsPanel, show);
         SetActive(aimBtn != null ? aimBtn.gameObject : null, show);
     }
 
@@ -759,6 +763,7 @@ public class UIController : MonoBehaviour
 
         SetActive(bulletsTxt != null ? bulletsTxt.gameObject : null, v);
         SetActive(bulletsImg != null ? bulletsImg.gameObject : null, v);
+        SetActive(bulletsPanel, v);
         SetActive(aimBtn != null ? aimBtn.gameObject : null, v);
         SetActive(reloadBtn != null ? reloadBtn.gameObject : null, v);
     }

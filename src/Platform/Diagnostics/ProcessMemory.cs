@@ -4,7 +4,9 @@ namespace GunSim.Platform.Diagnostics;
 
 /// <summary>
 /// The process's memory figures, re-read at most every <see cref="RefreshSeconds"/> (reading them
-/// costs a system call and some garbage, too much to do every frame).
+/// costs a system call, too much to do every frame). Re-reading makes no garbage once warm: the
+/// resident set comes through <see cref="ResidentSet"/>, and the heap's figures, which are those
+/// of the last collection, are asked for again only after another collection.
 /// </summary>
 public static class ProcessMemory
 {
@@ -14,6 +16,7 @@ public static class ProcessMemory
     private static long readAt = long.MinValue;
     private static long systemUsed;
     private static long gcReserved;
+    private static int collectionsAtRead = -1;
 
     /// <summary>Bytes of memory the process uses (its resident set).</summary>
     public static long SystemUsedBytes
@@ -46,8 +49,13 @@ public static class ProcessMemory
         lock (Gate)
         {
             readAt = now;
-            Interlocked.Exchange(ref systemUsed, Environment.WorkingSet);
-            Interlocked.Exchange(ref gcReserved, GC.GetGCMemoryInfo().TotalCommittedBytes);
+            Interlocked.Exchange(ref systemUsed, ResidentSet.Bytes());
+            var collections = GC.CollectionCount(0);
+            if (collections != collectionsAtRead)
+            {
+                collectionsAtRead = collections;
+                Interlocked.Exchange(ref gcReserved, GC.GetGCMemoryInfo().TotalCommittedBytes);
+            }
         }
     }
 }

@@ -61,6 +61,27 @@ public sealed class RectLayoutTests
         Assert.Equal(canvasH, r.height, 2);
     }
 
+    [Theory]
+    [InlineData(540, 960, 0.5f, 1f, 540f, 960f)]
+    [InlineData(1080, 960, 0.5f, 1.4142f, 763.7f, 678.8f)]
+    [InlineData(480, 1100, 0.5f, 0.8889f, 540f, 1237.5f)]
+    [InlineData(270, 960, 1f, 0.5f, 540f, 1920f)]
+    [InlineData(270, 960, 0f, 0.5f, 540f, 1920f)]
+    public void Keeping_the_reference_width_makes_a_narrow_screen_show_it_whole_and_taller(int screenW, int screenH, float match, float scale, float canvasW, float canvasH)
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.ScreenWidth = screenW;
+        host.Runtime.ScreenHeight = screenH;
+        var canvas = ScaledCanvas(host.Runtime, new Vector2(540, 960), match);
+        canvas.GetComponent<CanvasScaler>()!.keepReferenceWidth = true;
+        host.Step();
+
+        Assert.Equal(scale, canvas.scaleFactor, 3);
+        var r = ((RectTransform)canvas.transform).rect;
+        Assert.Equal(canvasW, r.width, 0);
+        Assert.Equal(canvasH, r.height, 0);
+    }
+
     [Fact]
     public void Resizing_the_window_refits_the_canvas_and_moves_anchored_children()
     {

@@ -128,6 +128,7 @@ public sealed class GunCameraControlsTests
         Assert.False(run.Ui.backBtn!.gameObject.activeSelf);
         Assert.False(run.Ui.reloadBtn!.gameObject.activeSelf);
         Assert.False(run.Ui.bulletsTxt!.gameObject.activeSelf);
+        Assert.False(run.Ui.bulletsPanel!.activeInHierarchy);
 
         run.Ui.backModeBtn!.onClick.Invoke();
         run.StepFor(UIController.DrawerSeconds * 0.5f);
@@ -138,6 +139,7 @@ public sealed class GunCameraControlsTests
         Assert.True(run.Ui.glassesBtn!.gameObject.activeSelf);
         Assert.True(run.Ui.reloadBtn.gameObject.activeSelf);
         Assert.True(run.Ui.aimBtn!.gameObject.activeSelf);
+        Assert.True(run.Ui.bulletsPanel.activeInHierarchy);
     }
 
     [Fact]
@@ -153,6 +155,7 @@ public sealed class GunCameraControlsTests
         Assert.False(run.Ui.reloadBtn!.gameObject.activeSelf);
         Assert.False(run.Ui.aimBtn!.gameObject.activeSelf);
         Assert.False(run.Ui.bulletsTxt!.gameObject.activeSelf);
+        Assert.False(run.Ui.bulletsPanel!.activeInHierarchy);
     }
 
     [Fact]

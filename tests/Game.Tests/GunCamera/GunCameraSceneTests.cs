@@ -34,6 +34,7 @@ public sealed class GunCameraSceneTests
         Assert.Equal(magazine, run.Ui.aimBtn!.gameObject.activeSelf);
         Assert.Equal(magazine, run.Ui.bulletsTxt!.gameObject.activeSelf);
         Assert.Equal(magazine, run.Ui.bulletsImg!.gameObject.activeSelf);
+        Assert.Equal(magazine, run.Ui.bulletsPanel!.activeInHierarchy);
         Assert.Equal(magazine, run.Arms.topCrosshair!.gameObject.activeSelf);
         var icon = run.Ui.shootIconImg!.sprite;
         Assert.Same(run.Weapon.weaponType switch { WeaponType.Knife => run.Ui.knifeSprite, WeaponType.Boom => run.Ui.boomSprite, _ => run.Ui.shootSprite }, icon);

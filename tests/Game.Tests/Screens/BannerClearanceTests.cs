@@ -56,29 +56,17 @@ public sealed class BannerClearanceTests
     [InlineData(540, 960)]
     public void No_gun_camera_control_is_under_the_banner(int width, int height)
     {
-        using var logs = new LogLines();
-        using var host = new HeadlessHost();
-        host.Runtime.Services.Register(new AdSettings { IsCheat = true });
-        PlatformSystems.Register(host.Runtime);
-        FakeDevices.Register(host.Runtime);
-        GameScenes.Register(host.Runtime);
-        host.Runtime.LoadSceneNow(GunCameraScene.BuildIndex);
-        host.StepFrames(5);
-        AdPresenter.For(host.Runtime).Banner = new BannerSlot(BannerPosition.BottomCenter, new HouseAdCreative("Ad", "Slogan", Color.black, Color.black, Color.white))
+        using var run = new GunCameraScreenRun();
+        AdPresenter.For(run.Host.Runtime).Banner = new BannerSlot(BannerPosition.BottomCenter, new HouseAdCreative("Ad", "Slogan", Color.black, Color.black, Color.white))
         {
             Loaded = true,
             Visible = true,
         };
-        var ui = host.Runtime.FindObjectOfType<UIController>()!;
         var seen = 0;
         foreach (var panel in new[] { TypePanel.Select, TypePanel.Game })
         {
-            ui.ActivePanel(panel);
-            host.StepFor(0.5f);
-            host.Runtime.ScreenWidth = width;
-            host.Runtime.ScreenHeight = height;
-            host.StepFor(0.5f);
-            seen += AssertClear(host.Runtime.FindObjectsOfType<Selectable>(), width, height);
+            run.Show(panel, width, height);
+            seen += AssertClear(run.Host.Runtime.FindObjectsOfType<Selectable>(), width, height);
         }
 
         Assert.True(seen >= 2, "no control of the gun camera screens was seen beside the banner's reach");

@@ -61,6 +61,7 @@ internal static class GunCameraHud
         scaler.referenceResolution = new Vector2(Width, Height);
         scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.MatchWidthOrHeight;
         scaler.matchWidthOrHeight = 1f;
+        scaler.keepReferenceWidth = true;
         return canvas;
     }
 
@@ -111,6 +112,7 @@ internal static class GunCameraHud
 
         var pill = UiBuild.Place("Counter", game, new Vector2(0f, 0f), new Vector2(30f, 150f), new Vector2(170f, 58f), new Vector2(0f, 0.5f));
         UiBuild.Image(pill, UiBuild.Art("ui/hud_pill"), new Color(1f, 1f, 1f, 0.66f));
+        ui.bulletsPanel = pill.gameObject;
         ui.bulletsImg = UiBuild.Image(UiBuild.Place("Cartridge", pill, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(16f, 42f), new Vector2(0.5f, 0.5f)), UiBuild.Art("ui/bullet_icon"));
         ui.bulletsTxt = UiBuild.Text(UiBuild.Stretch("Count", pill, 56f, 16f), "0", 34, Color.white, TextAnchor.MiddleLeft, bold: true);
 

@@ -28,6 +28,7 @@ internal static class UiBuild
         scaler.referenceResolution = new Vector2(ReferenceWidth, ReferenceHeight);
         scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.MatchWidthOrHeight;
         scaler.matchWidthOrHeight = 0.5f;
+        scaler.keepReferenceWidth = true;
         return canvas;
     }
 
