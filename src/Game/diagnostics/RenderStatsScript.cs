@@ -91,11 +91,7 @@ public class RenderStatsScript : MonoBehaviour
         gcMemoryRecorder.Dispose();
     }
 
-    protected override void Update()
-    {
-        deltaTime += (Time.unscaledDeltaTime - deltaTime) * 0.1f;
-        FillText();
-    }
+    protected override void Update() => deltaTime += (Time.unscaledDeltaTime - deltaTime) * 0.1f;
 
     protected override void LateUpdate()
     {
@@ -104,10 +100,12 @@ public class RenderStatsScript : MonoBehaviour
             return;
         }
 
-        // Hidden, the block is still built each frame, but into the reused builder only: no strings.
+        // Hidden, the block is not built at all: the memory figures it reads cost a system call
+        // every half second, and the heap's figures a little garbage after each collection.
         label.Visible = DiagnosticsOverlay.Shown(Runtime);
         if (label.Visible)
         {
+            FillText();
             TakeText();
             label.SetText(builder);
 
