@@ -41,8 +41,15 @@ internal static class VoiceMixing
             return false;
         }
 
-        var data = clip.Data;
-        var channels = clip.channels;
+        return clip.Is16Bit
+            ? Mix(new Pcm16Samples(clip.Pcm16), clip.channels, length, step, ref position, pos, buffer, frames, loop, gain, gainEnd)
+            : Mix(new FloatSamples(clip.Data), clip.channels, length, step, ref position, pos, buffer, frames, loop, gain, gainEnd);
+    }
+
+    // The audible path, made once for each kind of sample store.
+    private static bool Mix<TSamples>(TSamples data, int channels, int length, double step, ref double position, double pos, Span<float> buffer, int frames, bool loop, float gain, float gainEnd)
+        where TSamples : struct, ISamples
+    {
         var g = gain;
         var dg = frames > 1 ? (gainEnd - gain) / (frames - 1) : 0f;
         for (var f = 0; f < frames; f++)
@@ -94,5 +101,20 @@ internal static class VoiceMixing
 
         position = loop && pos >= length ? pos % length : pos;
         return false;
+    }
+
+    private interface ISamples
+    {
+        float this[int index] { get; }
+    }
+
+    private readonly struct FloatSamples(float[] samples) : ISamples
+    {
+        public float this[int index] => samples[index];
+    }
+
+    private readonly struct Pcm16Samples(short[] samples) : ISamples
+    {
+        public float this[int index] => samples[index] / AudioClip.Pcm16Scale;
     }
 }

@@ -48,6 +48,35 @@ public sealed class ContentDiskCacheTests : IDisposable
         Assert.Equal(clip.Data, read.Data);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sound_the_library_reads_back_is_kept_as_16_bit_within_one_step_and_made_again_when_its_entry_went_bad(bool damaged)
+    {
+        var cache = new ContentDiskCache(root, "v1");
+        var fresh = SoundLibrary.Generate("ui/click");
+        cache.Write("sound", "ui/click", s => SoundLibrary.WriteCached(s, fresh));
+        var read = SoundLibrary.ReadCached16(cache, "ui/click");
+        Assert.NotNull(read);
+        Assert.True(read.Is16Bit);
+        Assert.Equal((fresh.channels, fresh.frequency, fresh.samples), (read.channels, read.frequency, read.samples));
+        if (damaged)
+        {
+            var file = Entries(cache).Single();
+            File.WriteAllBytes(file, File.ReadAllBytes(file)[..20]);
+        }
+
+        using var log = new LogLines();
+        var samples = read.Data;
+        Assert.Equal(fresh.Data.Length, samples.Length);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            Assert.InRange(samples[i] - fresh.Data[i], -1f / AudioClip.Pcm16Scale, 1f / AudioClip.Pcm16Scale);
+        }
+
+        Assert.Equal(damaged, log.Warnings.Any(w => w.Contains("unreadable", StringComparison.Ordinal)));
+    }
+
     public static TheoryData<string> Damage => new() { "truncated", "garbage", "empty", "longer" };
 
     [Theory]

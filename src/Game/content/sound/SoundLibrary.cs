@@ -126,7 +126,7 @@ public static class SoundLibrary
     private static AudioClip Load(string key)
     {
         var cache = DiskCache;
-        if (cache is not null && ReadCached(cache, key) is { } cached)
+        if (cache is not null && ReadCached16(cache, key) is { } cached)
         {
             return cached;
         }
@@ -161,31 +161,88 @@ public static class SoundLibrary
             return null;
         }
 
-        return AudioClip.Create(key, frames, channels, rate, () => SamplesOf(cache, key, channels, rate, frames));
+        return AudioClip.Create(key, frames, channels, rate, () => SamplesOf(cache, key, (channels, rate, frames)));
     }
 
-    private static float[] SamplesOf(ContentDiskCache cache, string key, int channels, int rate, int frames)
+    /// <summary>
+    /// The same as <see cref="ReadCached"/>, the samples kept as 16-bit ones (half the memory of
+    /// floats, a step of 1/32767): how the library holds the clips it reads back.
+    /// </summary>
+    internal static AudioClip? ReadCached16(ContentDiskCache cache, string key)
     {
-        using (var stream = cache.OpenRead(CacheKind, key))
+        using var stream = cache.OpenRead(CacheKind, key);
+        if (stream is null || ReadHeader(cache, key, stream) is not var (channels, rate, frames))
         {
-            if (stream is not null && ReadHeader(cache, key, stream) == (channels, rate, frames))
+            return null;
+        }
+
+        return AudioClip.Create16(key, frames, channels, rate, () => Pcm16Of(cache, key, (channels, rate, frames)));
+    }
+
+    private static float[] SamplesOf(ContentDiskCache cache, string key, (int Channels, int Rate, int Frames) header)
+    {
+        var data = new float[header.Frames * header.Channels];
+        return TryReadSamples(cache, key, header, stream => stream.ReadExactly(MemoryMarshal.AsBytes(data.AsSpan())))
+            ? data
+            : MadeAgain(cache, key).Data;
+    }
+
+    private static short[] Pcm16Of(ContentDiskCache cache, string key, (int Channels, int Rate, int Frames) header)
+    {
+        var samples = new short[header.Frames * header.Channels];
+        if (!TryReadSamples(cache, key, header, stream => ReadPcm16(stream, samples)))
+        {
+            var data = MadeAgain(cache, key).Data;
+            for (var i = 0; i < samples.Length; i++)
             {
-                try
-                {
-                    var data = new float[frames * channels];
-                    stream.ReadExactly(MemoryMarshal.AsBytes(data.AsSpan()));
-                    return data;
-                }
-                catch (Exception e) when (e is EndOfStreamException or IOException)
-                {
-                    cache.ReportBad(CacheKind, key, e.Message);
-                }
+                samples[i] = AudioClip.ToPcm16(data[i]);
             }
         }
 
+        return samples;
+    }
+
+    // The float samples read in small pieces, so no float copy of the whole clip is made on the way.
+    private static void ReadPcm16(Stream stream, short[] samples)
+    {
+        Span<float> piece = stackalloc float[1024];
+        for (var done = 0; done < samples.Length;)
+        {
+            var part = piece[..Math.Min(piece.Length, samples.Length - done)];
+            stream.ReadExactly(MemoryMarshal.AsBytes(part));
+            foreach (var v in part)
+            {
+                samples[done++] = AudioClip.ToPcm16(v);
+            }
+        }
+    }
+
+    // False when the entry is gone, changed or unreadable (said once in the log when unreadable).
+    private static bool TryReadSamples(ContentDiskCache cache, string key, (int Channels, int Rate, int Frames) header, Action<Stream> read)
+    {
+        using var stream = cache.OpenRead(CacheKind, key);
+        if (stream is null || ReadHeader(cache, key, stream) != header)
+        {
+            return false;
+        }
+
+        try
+        {
+            read(stream);
+            return true;
+        }
+        catch (Exception e) when (e is EndOfStreamException or IOException)
+        {
+            cache.ReportBad(CacheKind, key, e.Message);
+            return false;
+        }
+    }
+
+    private static AudioClip MadeAgain(ContentDiskCache cache, string key)
+    {
         var clip = Generate(key);
         cache.Write(CacheKind, key, stream => WriteCached(stream, clip));
-        return clip.Data;
+        return clip;
     }
 
     private static (int Channels, int Rate, int Frames)? ReadHeader(ContentDiskCache cache, string key, Stream stream)
