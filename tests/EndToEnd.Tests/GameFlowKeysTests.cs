@@ -52,7 +52,9 @@ public sealed class GameFlowKeysTests
 
             // The start screen's play button has the focus once the loading is done: Enter plays.
             Assert.True(Until(() => LogHas(folder, "Save game \"DataUser\""), () => Key(app, window, "Return")), "Enter did not play from the start screen\n" + app.Output);
-            Thread.Sleep(TimeSpan.FromSeconds(3));
+            // The main scene's first frames, the content warm-up and the start-up's collection come first.
+            Assert.True(Until(() => LogHas(folder, "Start-up over"), null), "the main scene did not settle\n" + app.Output);
+            Thread.Sleep(TimeSpan.FromSeconds(2));
 
             // The focus is on the first card; the arrow keys move the ring from card to card.
             Key(app, window, "Right");

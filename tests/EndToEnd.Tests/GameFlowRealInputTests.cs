@@ -35,7 +35,9 @@ public sealed class GameFlowRealInputTests
 
             // The play button appears once the loading screen is done; tap it until the main scene loads.
             Assert.True(Until(() => LogHas(folder, "Save game \"DataUser\""), () => Click(app, window, 270, 730)), "the main scene did not load\n" + app.Output);
-            Thread.Sleep(TimeSpan.FromSeconds(3));
+            // The main scene's first frames, the content warm-up and the start-up's collection come first.
+            Assert.True(Until(() => LogHas(folder, "Start-up over"), null), "the main scene did not settle\n" + app.Output);
+            Thread.Sleep(TimeSpan.FromSeconds(2));
 
             Click(app, window, 400, 730);
             Assert.True(Until(() => File.Exists(Path.Combine(folder, "analytics.jsonl")) && File.ReadAllText(Path.Combine(folder, "analytics.jsonl")).Contains("\"Weapons\":\"AK_47\"", StringComparison.Ordinal), null), "opening the rifle was not logged\n" + app.Output);

@@ -120,6 +120,7 @@ public sealed class GunCameraPictureTests
         Assert.True(app.WaitStarted(Limit), "the app did not start\n" + app.Output);
         var log = Path.Combine(data, "log.txt");
         Assert.True(Until(() => File.Exists(log) && ReadShared(log).Contains("Camera feed playing", StringComparison.Ordinal)), "the camera picture never played\n" + app.Output);
+        Assert.True(Until(() => ReadShared(log).Contains("Window turned to LandscapeLeft", StringComparison.Ordinal)), "the window never turned to landscape\n" + app.Output);
         Thread.Sleep(1500);
         var id = string.Empty;
         Assert.True(

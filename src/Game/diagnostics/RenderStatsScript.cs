@@ -100,8 +100,8 @@ public class RenderStatsScript : MonoBehaviour
             return;
         }
 
-        // Hidden, the block is not built at all: the memory figures it reads cost a system call
-        // every half second, and the heap's figures a little garbage after each collection.
+        // Hidden, the block reads no counter: the memory figures cost a system call and some garbage
+        // whenever they are due again, in every scene, on every run.
         label.Visible = DiagnosticsOverlay.Shown(Runtime);
         if (label.Visible)
         {

@@ -6,6 +6,7 @@ namespace GunSim.Tests.Audio;
 /// The device mixer plays what the game's mixer publishes, on its own buffers: here the test stands
 /// in for the device thread and renders them by hand.
 /// </summary>
+[Collection(AllocationCounts.Name)]
 public sealed class DeviceMixerTests : IDisposable
 {
     private const int Buffer = 256;

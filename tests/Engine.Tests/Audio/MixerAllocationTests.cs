@@ -2,6 +2,7 @@ using GunSim.Engine;
 
 namespace GunSim.Tests.Audio;
 
+[Collection(AllocationCounts.Name)]
 public sealed class MixerAllocationTests : IDisposable
 {
     private readonly MixerFixture fx = new();

@@ -7,6 +7,7 @@ namespace GunSim.Tests.Rendering;
 /// The filter pass in the render list: a camera's background, its world, its filters, then its
 /// canvases, on a 540x960 screen with an orthographic camera at (0, 0, -10).
 /// </summary>
+[Collection(AllocationCounts.Name)]
 public sealed class CameraFilterTests
 {
     private static readonly Rect Screen = new(0f, 0f, 540f, 960f);

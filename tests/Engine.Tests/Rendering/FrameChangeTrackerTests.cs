@@ -3,6 +3,7 @@ using GunSim.Engine;
 
 namespace GunSim.Tests.Rendering;
 
+[Collection(AllocationCounts.Name)]
 public sealed class FrameChangeTrackerTests
 {
     private readonly Texture2D texture = new(4, 4, "t");

@@ -8,6 +8,7 @@ namespace GunSim.Tests.Rendering;
 /// field of view: at distance d one world unit spans 480 / d pixels, and the axis meets the screen
 /// at its centre (270, 480). Sprites are 100x100 texels at 100 per unit, one unit square.
 /// </summary>
+[Collection(AllocationCounts.Name)]
 public sealed class PerspectiveDrawingTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using GunSim.Engine;
 
 namespace GunSim.Tests.Tweening;
 
+[Collection(AllocationCounts.Name)]
 public sealed class TweenAllocationTests : IDisposable
 {
     private readonly HeadlessHost host = new();

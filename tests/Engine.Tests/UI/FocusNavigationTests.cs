@@ -8,6 +8,7 @@ namespace GunSim.Tests.UI;
 /// y 600/400), a popup (a full-screen blocking layer with one button) that can come up over them, and
 /// a toggle and a slider at the bottom.
 /// </summary>
+[Collection(AllocationCounts.Name)]
 public sealed class FocusNavigationTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using GunSim.Engine;
 
 namespace GunSim.Tests.UI;
 
+[Collection(AllocationCounts.Name)]
 public sealed class UiAllocationTests
 {
     [Theory]

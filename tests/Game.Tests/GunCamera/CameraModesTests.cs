@@ -289,27 +289,16 @@ public sealed class CameraModesTests
             Frame(run, list);
         }
 
-        // Start-up work finishing on its own clock (the remote values arriving, say) runs once, in
-        // whichever frame it lands; an allocation made every frame shows in every window.
-        var windows = new long[5];
-        for (var w = 0; w < windows.Length; w++)
+        var version = texture.Version;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
         {
-            var version = texture.Version;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 60; i++)
-            {
-                Frame(run, list);
-            }
-
-            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.Equal(version + 60, texture.Version);
-            if (windows[w] == 0)
-            {
-                return;
-            }
+            Frame(run, list);
         }
 
-        Assert.Fail($"every 60-frame window allocated: {string.Join(", ", windows)} bytes");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(version + 60, texture.Version);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
