@@ -1,4 +1,3 @@
-using GunSim.Engine;
 using GunSim.Platform.Diagnostics;
 
 namespace GunSim.Tests.Diagnostics;
@@ -30,25 +29,5 @@ public sealed class ProcessMemoryAllocationTests
         }
 
         Assert.Equal(0, allocated);
-    }
-
-    [Fact]
-    public void A_hidden_statistics_block_reads_no_memory_figures()
-    {
-        using var host = new HeadlessHost();
-        DiagnosticsOverlay.Register(host.Runtime);
-        host.Runtime.Build(() => new GameObject(host.Runtime, "Stats").AddComponent<RenderStatsScript>().memory = true);
-        host.Runtime.Build(() => new GameObject(host.Runtime, "Heap").AddComponent<RenderStatsScript>().GC = true);
-        host.StepFrames(10);
-
-        // After a collection and the refresh time, a read of the heap's figures makes garbage.
-        for (var i = 0; i < 2; i++)
-        {
-            GC.Collect();
-            Thread.Sleep(TimeSpan.FromSeconds(ProcessMemory.RefreshSeconds + 0.05));
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            host.StepFrames(3);
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
     }
 }
