@@ -177,7 +177,7 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         }
 
         Rectangle* recs = null;
-        var image = Raylib.GenImageFontAtlas(glyphs, &recs, count, BaseSize, GlyphPadding, 0);
+        var image = CoverageTexture.KeepCoverage(Raylib.GenImageFontAtlas(glyphs, &recs, count, BaseSize, GlyphPadding, 0));
 
         // The smaller levels are made here too: making them on a software GPU stalls the window's thread.
         Raylib.ImageMipmaps(&image);
@@ -189,8 +189,11 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     // The GPU half, on the window's thread: the atlas picture and its levels become a texture.
     private static Font Upload(Glyphs g)
     {
-        var tex = Raylib.LoadTextureFromImage(g.Atlas);
-        Raylib.UnloadImage(g.Atlas);
+        var tex = CoverageTexture.Upload(g.Atlas);
+
+        // Freeing the picture's pages takes a millisecond or two the frame need not wait for.
+        var atlas = g.Atlas;
+        _ = Task.Run(() => Raylib.UnloadImage(atlas));
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         return new Font
         {
