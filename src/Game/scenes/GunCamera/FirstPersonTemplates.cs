@@ -28,6 +28,12 @@ public sealed class FirstPersonTemplates
     /// <summary>The held picture's height as a share of the view's height.</summary>
     public const float ModelHeightShare = 1.12f;
 
+    /// <summary>
+    /// How far a held grenade sits left of the corner, as a share of the view's width: the fire
+    /// button covers the bottom-right corner, and a grenade has no barrel reaching out past it.
+    /// </summary>
+    public const float GrenadeShiftShare = 0.15f;
+
     /// <summary>Distance of the scope overlay in front of the camera.</summary>
     public const float ScopeDistance = 0.4f;
 
@@ -93,7 +99,7 @@ public sealed class FirstPersonTemplates
         model.GetComponent<FirstPersonModel>()!.picture = FirstPersonPicture.Create(fpvKey, () => art.GetSprite(fpvKey));
         var renderer = model.GetComponent<SpriteRenderer>()!;
         renderer.sortingOrder = GunCameraOrder.Weapon;
-        PlaceModel(model.transform);
+        PlaceModel(model.transform, entry.Type == WeaponType.Boom ? GrenadeShiftShare : 0f);
         EffectTemplates.Child(model, BaseWeapon.FxPointName, Vector3.Zero);
         EffectTemplates.Child(model, BaseWeapon.ShellPointName, Vector3.Zero);
 
@@ -110,8 +116,11 @@ public sealed class FirstPersonTemplates
         return root;
     }
 
-    /// <summary>Puts the 4:3 picture's bottom-right corner on the view's, at <see cref="ModelDistance"/>.</summary>
-    private static void PlaceModel(Transform model)
+    /// <summary>
+    /// Puts the 4:3 picture's bottom-right corner on the view's, at <see cref="ModelDistance"/>,
+    /// moved left by <paramref name="shiftShare"/> of the view's width.
+    /// </summary>
+    private static void PlaceModel(Transform model, float shiftShare)
     {
         const float pictureWidth = 8f;
         const float pictureHeight = 6f;
@@ -119,7 +128,7 @@ public sealed class FirstPersonTemplates
         var halfW = halfH * Aspect;
         var scale = 2f * halfH * ModelHeightShare / pictureHeight;
         model.localScale = new Vector3(scale, scale, 1f);
-        model.localPosition = new Vector3(halfW - (pictureWidth * scale / 2f), -halfH + (pictureHeight * scale / 2f), ModelDistance);
+        model.localPosition = new Vector3(halfW - (pictureWidth * scale / 2f) - (2f * halfW * shiftShare), -halfH + (pictureHeight * scale / 2f), ModelDistance);
     }
 
     /// <summary>The weapon class a behaviour names.</summary>
