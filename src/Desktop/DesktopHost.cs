@@ -143,13 +143,17 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         using var signals = new QuitSignals();
         try
         {
+            bool sceneBuilt;
             using (display)
             {
-                OpenWindow(preparing);
+                sceneBuilt = OpenWindow(preparing, () => LoadFirstScene(registerScenes, firstScene));
             }
 
-            registerScenes(Runtime);
-            Runtime.LoadSceneNow(firstScene);
+            if (!sceneBuilt)
+            {
+                LoadFirstScene(registerScenes, firstScene);
+            }
+
             Loop(signals);
             Quit();
         }
@@ -159,6 +163,14 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         }
 
         return exitCode;
+    }
+
+    // The first scene needs no window: with start-up work it is built on the worker after that work,
+    // while the window opens, else on the main thread once the window is up.
+    private void LoadFirstScene(Action<EngineRuntime> registerScenes, int firstScene)
+    {
+        registerScenes(Runtime);
+        Runtime.LoadSceneNow(firstScene);
     }
 
     /// <summary>
@@ -190,7 +202,8 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
 
     private void HearLog(LogLevel level, string message) => script?.Heard(message);
 
-    private void OpenWindow(StartupWork preparing)
+    // Returns whether the start-up worker built the first scene (then it is done when this returns).
+    private bool OpenWindow(StartupWork preparing, Action loadFirstScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -213,7 +226,10 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
             PrepareText();
         }
 
-        preparing.Start();
+        // The scene is built at the size the window opens with; the loop follows the window's real size.
+        Runtime.ScreenWidth = w;
+        Runtime.ScreenHeight = h;
+        var sceneBuilt = preparing.Start(loadFirstScene);
         try
         {
             Raylib.InitWindow(w, h, WindowTitle);
@@ -261,6 +277,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         }
 
         Log.Info($"Window open: {Runtime.ScreenWidth}x{Runtime.ScreenHeight}, shaders: {string.Join(", ", renderer.ShaderNames)}");
+        return sceneBuilt;
     }
 
     private void Loop(QuitSignals signals)

@@ -11,6 +11,7 @@ namespace GunSim.Desktop;
 public sealed class StartupWork : IDisposable
 {
     private readonly Action? work;
+    private Action? then;
     private Thread? thread;
     private ExceptionDispatchInfo? failure;
     private bool finished;
@@ -20,17 +21,23 @@ public sealed class StartupWork : IDisposable
     /// <summary>Whether there is any work at all.</summary>
     public bool HasWork => work is not null;
 
-    /// <summary>Starts the work on its thread (once).</summary>
-    public void Start()
+    /// <summary>
+    /// Starts the work on its thread (once), followed there by <paramref name="andThen"/>, which runs
+    /// only on the worker: work that is not started runs at <see cref="Finish"/> without it. Returns
+    /// whether the worker was started, so the caller knows <paramref name="andThen"/> is its job otherwise.
+    /// </summary>
+    public bool Start(Action? andThen = null)
     {
         if (work is null || thread is not null || finished)
         {
-            return;
+            return false;
         }
 
+        then = andThen;
         // The thread carries the caller's execution context, so the runtime made current stays current there.
         thread = new Thread(RunWork) { Name = "Start-up", IsBackground = true };
         thread.Start();
+        return true;
     }
 
     /// <summary>Waits for the work (or runs it here if it never started) and throws what it threw.</summary>
@@ -60,6 +67,7 @@ public sealed class StartupWork : IDisposable
         try
         {
             work!();
+            then?.Invoke();
         }
         catch (Exception e)
         {

@@ -56,4 +56,34 @@ public sealed class StartupWorkTests
         work.Finish();
         Assert.Equal([Environment.CurrentManagedThreadId], runs);
     }
+
+    [Fact]
+    public void What_follows_the_work_runs_after_it_on_the_worker_and_is_done_once_finished()
+    {
+        var steps = new List<(string Step, int Thread)>();
+        using var work = new StartupWork(() => steps.Add(("work", Environment.CurrentManagedThreadId)));
+        Assert.True(work.Start(() => steps.Add(("then", Environment.CurrentManagedThreadId))));
+        work.Finish();
+        Assert.Equal(["work", "then"], steps.Select(s => s.Step));
+        Assert.Equal(steps[0].Thread, steps[1].Thread);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, steps[0].Thread);
+    }
+
+    [Fact]
+    public void What_follows_is_left_to_the_caller_when_the_worker_cannot_start()
+    {
+        var followed = false;
+        using var nothing = new StartupWork(null);
+        Assert.False(nothing.Start(() => followed = true));
+        nothing.Finish();
+
+        // Finished early (a way out before the window): the work ran on the caller, nothing followed it.
+        var ran = 0;
+        using var finished = new StartupWork(() => ran++);
+        finished.Finish();
+        Assert.False(finished.Start(() => followed = true));
+        finished.Finish();
+        Assert.Equal(1, ran);
+        Assert.False(followed);
+    }
 }
