@@ -98,7 +98,7 @@ public sealed class GunCameraHomeFlowTests
             XDo(app, "key", "--window", window, "Escape");
             var home = CaptureUntil(app, window, ShotFolder, "home-again", CameraTabUp);
             Assert.Equal((540, 960), (home.Width, home.Height));
-            Assert.True(CameraTabUp(home), $"the camera tab is not up on the home screen: {home.At(505, 150)}");
+            Assert.True(CameraTabUp(home), $"the camera tab is not up on the home screen: {home.At(400, 188)} under it, {home.At(140, 188)} under the other");
 
             app.Signal("TERM");
             Assert.True(app.WaitForExit(Step), "the app ignored SIGTERM");
@@ -126,7 +126,10 @@ public sealed class GunCameraHomeFlowTests
         });
     }
 
-    private static bool CameraTabUp(Screenshot s) => s.Width == 540 && s.IsGreenAt(505, 150);
+    // Both tab buttons keep their colours whichever is chosen; the chosen one has the yellow bar beneath it.
+    private static bool CameraTabUp(Screenshot s) => s.Width == 540 && IsTabBar(s.At(400, 188)) && !IsTabBar(s.At(140, 188));
+
+    private static bool IsTabBar((byte R, byte G, byte B) c) => c.R > 220 && c.G is > 160 and < 230 && c.B < 100;
 
     private static void Click(AppUnderXvfb app, string window, int x, int y) =>
         XDo(app, "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
