@@ -1,8 +1,6 @@
 using GunCam;
 using GunSim.Engine;
-using GunSim.Platform.Ads;
 using GunSim.Platform.Device;
-using GunSim.Scenes;
 
 namespace GunSim.Bench;
 
@@ -23,20 +21,11 @@ internal sealed class GunCameraReloadRig : IDisposable
     {
         Log.ToConsole = false;
         host = new HeadlessHost();
-        var runtime = host.Runtime;
-        runtime.Services.Register(new AdSettings { IsCheat = true });
         var permissions = new FakePermissionService();
         permissions.Decisions[Permission.Camera] = PermissionAnswer.Granted;
-        runtime.Services.Register<IPermissionService>(permissions);
-        runtime.Services.Register<IHaptics>(Haptics);
-        GameScenes.Register(runtime);
-        var keep = new GameObject(runtime, "GameManager");
-        EngineObject.DontDestroyOnLoad(keep);
-        keep.AddComponent<GameManager>().SetGunIndex(weaponIndex);
-        runtime.LoadSceneNow(GunCameraScene.BuildIndex);
-        host.Step(1f / 60f);
-        host.Step(1f / 60f);
-        ui = UIController.instance ?? throw new InvalidOperationException("the gun camera scene has no controller");
+        host.Runtime.Services.Register<IPermissionService>(permissions);
+        host.Runtime.Services.Register<IHaptics>(Haptics);
+        ui = GunCameraBenchScene.Open(host, weaponIndex);
         Weapon = ui.currentWeapon ?? throw new InvalidOperationException("no weapon was loaded");
     }
 

@@ -1,8 +1,6 @@
 using GunCam;
 using GunSim.Engine;
-using GunSim.Platform.Ads;
 using GunSim.Platform.Device;
-using GunSim.Scenes;
 
 namespace GunSim.Bench;
 
@@ -24,24 +22,13 @@ internal sealed class GunCameraRig : IDisposable
     {
         Log.ToConsole = false;
         host = new HeadlessHost();
-        var runtime = host.Runtime;
-        runtime.Services.Register(new AdSettings { IsCheat = true });
-        var devices = FakeDevices.Register(runtime);
+        var devices = FakeDevices.Register(host.Runtime);
         devices.Permissions.Decisions[Permission.Camera] = PermissionAnswer.Granted;
         haptics = devices.Haptics;
         haptics.Vibrations.Capacity = 1_000_000;
-        GameScenes.Register(runtime);
-        runtime.Build(() =>
-        {
-            var keep = new GameObject(runtime, "GameManager");
-            EngineObject.DontDestroyOnLoad(keep);
-            keep.AddComponent<GameManager>().SetGunIndex(weaponIndex);
-        });
-        runtime.LoadSceneNow(GunCameraScene.BuildIndex);
-        host.Step();
-        host.Step();
-        weapon = UIController.instance!.currentWeapon ?? throw new InvalidOperationException("no weapon loaded at " + weaponIndex);
-        UIController.instance.PointerDown();
+        var ui = GunCameraBenchScene.Open(host, weaponIndex);
+        weapon = ui.currentWeapon ?? throw new InvalidOperationException("no weapon loaded at " + weaponIndex);
+        ui.PointerDown();
     }
 
     /// <summary>Shots fired so far, to check the weapon really fires.</summary>
