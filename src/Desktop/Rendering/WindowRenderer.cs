@@ -14,6 +14,8 @@ namespace GunSim.Desktop;
 /// commands, which run their shader over everything already drawn under their quad. Every
 /// picture is drawn into an off-screen target the size of the window, which <see cref="Present"/>
 /// copies to the window each frame: a frame that changes nothing is not drawn again, only shown.
+/// The very first frame goes straight to the window instead (unless it filters), so the first
+/// picture waits neither for the targets nor for the copy; the frame after it makes the kept picture.
 /// The pictures carry their own smoothed edges in their alpha, so the window needs no multisampling.
 /// </summary>
 internal sealed class WindowRenderer : IDisposable
@@ -28,6 +30,7 @@ internal sealed class WindowRenderer : IDisposable
     private RenderTexture2D scratch;
     private bool targetsLoaded;
     private bool drawingToScene;
+    private bool pictureKept;
     private int width;
     private int height;
     private long frame;
@@ -50,7 +53,7 @@ internal sealed class WindowRenderer : IDisposable
 
     /// <summary>Whether the kept picture can be shown again at this size (it exists and was drawn at it).</summary>
     public bool HasPicture(int screenWidth, int screenHeight) =>
-        targetsLoaded && scene.Texture.Width == screenWidth && scene.Texture.Height == screenHeight;
+        pictureKept && scene.Texture.Width == screenWidth && scene.Texture.Height == screenHeight;
 
     /// <summary>Draws one frame into the kept picture; call between BeginDrawing and EndDrawing, then <see cref="Present"/>.</summary>
     public void Draw(RenderList list, int screenWidth, int screenHeight, float time)
@@ -61,10 +64,17 @@ internal sealed class WindowRenderer : IDisposable
         height = screenHeight;
         frame++;
         clips.Clear();
-        drawingToScene = true;
-        EnsureTargets();
-        Raylib.BeginTextureMode(scene);
-        stats.StateChanges++;
+
+        // Before any target exists the frame is drawn straight into the window, where a filter
+        // cannot read back what lies under it.
+        drawingToScene = targetsLoaded || Filters(list);
+        pictureKept = drawingToScene;
+        if (drawingToScene)
+        {
+            EnsureTargets();
+            Raylib.BeginTextureMode(scene);
+            stats.StateChanges++;
+        }
 
         Raylib.ClearBackground(ToRaylib(list.ClearColor));
         Rlgl.DisableBackfaceCulling();
@@ -121,9 +131,12 @@ internal sealed class WindowRenderer : IDisposable
             Raylib.EndScissorMode();
         }
 
-        Raylib.EndTextureMode();
-        drawingToScene = false;
-        stats.StateChanges++;
+        if (drawingToScene)
+        {
+            Raylib.EndTextureMode();
+            drawingToScene = false;
+            stats.StateChanges++;
+        }
 
         // Counted in frames drawn, so a picture kept on screen keeps its textures.
         if (frame % 60 == 0)
@@ -139,7 +152,8 @@ internal sealed class WindowRenderer : IDisposable
     /// <summary>Shows the kept picture in the window (the last one drawn), copied as it is, without blending.</summary>
     public void Present()
     {
-        if (!targetsLoaded)
+        // A frame drawn straight into the window is there already.
+        if (!pictureKept)
         {
             return;
         }
@@ -181,7 +195,22 @@ internal sealed class WindowRenderer : IDisposable
             Raylib.UnloadRenderTexture(scene);
             Raylib.UnloadRenderTexture(scratch);
             targetsLoaded = false;
+            pictureKept = false;
         }
+    }
+
+    private static bool Filters(RenderList list)
+    {
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            if (commands[i].Kind == RenderCommandKind.Filter)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void DrawQuad(in RenderCommand c, Vector2 offset, float time)
