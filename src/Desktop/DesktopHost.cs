@@ -54,25 +54,25 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
     // Raylib clears the window's close flag at every event poll, and the loop polls many times between
     // frames, so a close request is latched here the moment a poll reports it.
     private bool closeRequested;
-    private ScreenOrientation appliedOrientation;
-    private int appliedVSync = -1;
+    // The window opens in the engine's default orientation and frame pacing; the loop follows the
+    // runtime's settings from the first frame.
+    private ScreenOrientation appliedOrientation = ScreenOrientation.Portrait;
+    private int appliedVSync = 1;
     private int height;
+    private EngineRuntime? runtime;
 
     public DesktopHost(DesktopOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         this.options = options;
-        Directory.CreateDirectory(options.DataPath);
-        Runtime = new EngineRuntime(new RealClock(), options.DataPath);
-        Runtime.MakeCurrent();
-        Runtime.Services.Register(Stats);
-        Runtime.Services.Register<IRenderCounters>(Stats);
-        Runtime.Services.Register(this);
-        Runtime.Services.Register<IScreenCapture>(this);
         pollBetweenFrames = PollBetweenFrames;
     }
 
-    public EngineRuntime Runtime { get; }
+    /// <summary>
+    /// The game's runtime, made on first use: by <see cref="Run"/>'s start-up worker while the window
+    /// opens (reading the preferences is part of it), unless the caller used it before.
+    /// </summary>
+    public EngineRuntime Runtime => runtime ??= MakeRuntime();
 
     /// <summary>What the renderer counted for the last frame drawn (also in the runtime's services).</summary>
     public RenderStats Stats { get; } = new();
@@ -104,7 +104,16 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
     public int Run(Action<EngineRuntime> registerScenes, int firstScene, Action? prepare = null)
     {
         ArgumentNullException.ThrowIfNull(registerScenes);
-        using var preparing = new StartupWork(prepare);
+
+        // The runtime is made on the worker as well, at the size the window opens with.
+        var (w, h) = OrientationPolicy.InitialSize(appliedOrientation);
+        using var preparing = new StartupWork(() =>
+        {
+            Runtime.ScreenWidth = w;
+            Runtime.ScreenHeight = h;
+            prepare?.Invoke();
+        });
+        var buildsScene = prepare is not null;
         if (options.InputScriptPath is { } scriptPath)
         {
             try
@@ -123,7 +132,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
 
         try
         {
-            return RunWindow(registerScenes, firstScene, preparing);
+            return RunWindow(registerScenes, firstScene, preparing, buildsScene);
         }
         finally
         {
@@ -131,7 +140,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         }
     }
 
-    private int RunWindow(Action<EngineRuntime> registerScenes, int firstScene, StartupWork preparing)
+    private int RunWindow(Action<EngineRuntime> registerScenes, int firstScene, StartupWork preparing, bool buildsScene)
     {
         if (DisplayCheck.WhyNoWindow(out var display) is { } missing)
         {
@@ -146,7 +155,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
             bool sceneBuilt;
             using (display)
             {
-                sceneBuilt = OpenWindow(preparing, () => LoadFirstScene(registerScenes, firstScene));
+                sceneBuilt = OpenWindow(preparing, buildsScene ? () => LoadFirstScene(registerScenes, firstScene) : null);
             }
 
             if (!sceneBuilt)
@@ -165,8 +174,8 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         return exitCode;
     }
 
-    // The first scene needs no window: with start-up work it is built on the worker after that work,
-    // while the window opens, else on the main thread once the window is up.
+    // The first scene needs no window: with the caller's start-up work it is built on the worker after
+    // that work, while the window opens, else on the main thread once the window is up.
     private void LoadFirstScene(Action<EngineRuntime> registerScenes, int firstScene)
     {
         registerScenes(Runtime);
@@ -203,33 +212,26 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
     private void HearLog(LogLevel level, string message) => script?.Heard(message);
 
     // Returns whether the start-up worker built the first scene (then it is done when this returns).
-    private bool OpenWindow(StartupWork preparing, Action loadFirstScene)
+    // Until the worker is done, the runtime is its alone.
+    private bool OpenWindow(StartupWork preparing, Action? loadFirstScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-
-        // Read before the start-up work runs alongside; the loop applies later changes of either.
-        var vSync = Runtime.VSyncCount;
-        appliedOrientation = Runtime.Orientation;
-        if (vSync > 0)
+        if (appliedVSync > 0)
         {
             flags |= ConfigFlags.VSyncHint;
         }
 
         Raylib.SetConfigFlags(flags);
-        appliedVSync = vSync;
         var (w, h) = OrientationPolicy.InitialSize(appliedOrientation);
 
-        // The glyphs are drawn in the background while the window opens (the start-up work may do it).
-        if (atlas is null && !preparing.HasWork)
+        // The glyphs are drawn in the background while the window opens (the caller's start-up work may do it).
+        if (atlas is null && loadFirstScene is null)
         {
             PrepareText();
         }
 
-        // The scene is built at the size the window opens with; the loop follows the window's real size.
-        Runtime.ScreenWidth = w;
-        Runtime.ScreenHeight = h;
-        var sceneBuilt = preparing.Start(loadFirstScene);
+        var sceneBuilt = preparing.Start(loadFirstScene) && loadFirstScene is not null;
         try
         {
             Raylib.InitWindow(w, h, WindowTitle);
@@ -238,6 +240,8 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         {
             preparing.Finish();
         }
+
+        Runtime.MakeCurrent();
 
         if (!Raylib.IsWindowReady())
         {
@@ -278,6 +282,18 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
 
         Log.Info($"Window open: {Runtime.ScreenWidth}x{Runtime.ScreenHeight}, shaders: {string.Join(", ", renderer.ShaderNames)}");
         return sceneBuilt;
+    }
+
+    private EngineRuntime MakeRuntime()
+    {
+        Directory.CreateDirectory(options.DataPath);
+        var made = new EngineRuntime(new RealClock(), options.DataPath);
+        made.MakeCurrent();
+        made.Services.Register(Stats);
+        made.Services.Register<IRenderCounters>(Stats);
+        made.Services.Register(this);
+        made.Services.Register<IScreenCapture>(this);
+        return made;
     }
 
     private void Loop(QuitSignals signals)

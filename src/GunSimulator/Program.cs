@@ -47,15 +47,8 @@ if (serviceFlags.PrintNotifications)
     return 0;
 }
 
-// Start-up keeps most of what it allocates; the collector is left out of it until the content is in.
-StartupCollections.Begin();
-
 Directory.CreateDirectory(cl.DataPath);
 Log.OpenFile(Path.Combine(cl.DataPath, "log.txt"));
-
-// Saves cut off by a kill or a power cut leave their temporary files; a write takes milliseconds,
-// so any older than a few seconds belongs to no save still under way.
-AtomicFile.RemoveStaleTemporaryFiles(cl.DataPath, TimeSpan.FromSeconds(10));
 
 var host = new DesktopHost(new DesktopOptions
 {
@@ -78,6 +71,8 @@ try
 {
     if (cl.Demo)
     {
+        StartupCollections.Begin();
+        RemoveStaleSaves();
         UseContentCache();
         ContentGlyphs.Require(AppContext.BaseDirectory);
         DemoScene.RequireGlyphs();
@@ -86,9 +81,13 @@ try
     }
 
     // The phone's online services and devices, as desktop stand-ins, then the game from its loading
-    // scene (or the gun range). None of it needs the window, so it is made while the window opens.
+    // scene (or the gun range). None of it needs the window, so it is made on the host's start-up
+    // worker while the window opens, after the runtime.
     void Prepare()
     {
+        // Start-up keeps most of what it allocates; the collector is left out of it until the content is in.
+        StartupCollections.Begin();
+        RemoveStaleSaves();
         UseContentCache();
         if (!cl.DevGuns)
         {
@@ -120,6 +119,10 @@ finally
     host.Runtime.Preferences.Save();
     Log.CloseFile();
 }
+
+// Saves cut off by a kill or a power cut leave their temporary files; a write takes milliseconds,
+// so any older than a few seconds belongs to no save still under way.
+void RemoveStaleSaves() => AtomicFile.RemoveStaleTemporaryFiles(cl.DataPath, TimeSpan.FromSeconds(10));
 
 // Pictures and sounds drawn on an earlier run of this build are read back instead of made again.
 static void UseContentCache()

@@ -101,8 +101,22 @@ public sealed class InputScript
         return new InputScript(events);
     }
 
-    // A stable sort keeps same-time events in file order.
-    private static void AddSorted(List<ScriptEvent> events, List<ScriptEvent> stretch) => events.AddRange(stretch.OrderBy(e => e.Time));
+    // A stable insertion keeps same-time events in file order (scripts are short). Written out, as
+    // sorting these structs through LINQ compiles its machinery at start-up, before the window opens.
+    private static void AddSorted(List<ScriptEvent> events, List<ScriptEvent> stretch)
+    {
+        var from = events.Count;
+        foreach (var e in stretch)
+        {
+            var at = events.Count;
+            while (at > from && events[at - 1].Time > e.Time)
+            {
+                at--;
+            }
+
+            events.Insert(at, e);
+        }
+    }
 
     private static ScriptEvent ParseAction(string[] parts, string line, double time, int lineNo, string baseFolder)
     {
