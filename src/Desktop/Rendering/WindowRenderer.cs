@@ -65,9 +65,9 @@ internal sealed class WindowRenderer : IDisposable
         frame++;
         clips.Clear();
 
-        // Before any target exists the frame is drawn straight into the window, where a filter
-        // cannot read back what lies under it.
-        drawingToScene = targetsLoaded || Filters(list);
+        // The first frame is drawn straight into the window, unless a filter must read back what
+        // lies under it.
+        drawingToScene = frame > 1 || Filters(list);
         pictureKept = drawingToScene;
         if (drawingToScene)
         {
