@@ -24,9 +24,13 @@ if (game is null || empty is null)
     return 2;
 }
 
-// The first start draws and synthesises the content into an empty cache; the runs after it read it back.
+// The first start draws and synthesises the content into an empty cache; the runs after it read it
+// back. Then short starts fill the driver's shader cache as a machine's first starts do, and the
+// measured runs start after that.
 Console.Error.WriteLine("first start, content cache empty");
 var cold = Scenario.GameHome(game).Run();
+Console.Error.WriteLine("filling the graphics driver's shader cache");
+var filling = DriverCache.Fill(() => Scenario.GameStart(game).RunStart(), () => Scenario.EmptyStart(empty).RunStart());
 var baseline = new List<RunFigures>();
 var home = new List<RunFigures>();
 var firing = new List<RunFigures>();
@@ -38,5 +42,5 @@ for (var r = 0; r < runs; r++)
     firing.Add(Scenario.GameFiring(game).Run());
 }
 
-Report.Print(baseline, home, firing, cold);
+Report.Print(baseline, home, firing, cold, filling);
 return 0;

@@ -61,6 +61,54 @@ internal sealed partial class Scenario
         return new(path, ["--data", data, "--no-ads", "--dev-guns", "--input-script", script], 4.5, 12.0, data);
     }
 
+    /// <summary>A short start of the game: the first frame, then it quits half a second later.</summary>
+    public static Scenario GameStart(string path)
+    {
+        var data = NewProfile();
+        var script = Path.Combine(data, "start.txt");
+        File.WriteAllLines(script, ["0.5 quit"]);
+        return new(path, ["--data", data, "--no-ads", "--input-script", script], 0, 0, data);
+    }
+
+    /// <summary>A short start of the empty window: the first frame, then it closes half a second later.</summary>
+    public static Scenario EmptyStart(string path) => new(path, ["--seconds", "0.5"], 0, 0, null);
+
+    /// <summary>Starts the program, times it to its first frame and lets it end on its own; returns that time.</summary>
+    public double RunStart()
+    {
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in arguments)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        var firstFrame = new TaskCompletionSource<double>();
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"could not start {program}");
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line && line.Contains("First frame shown", StringComparison.Ordinal))
+            {
+                firstFrame.TrySetResult(clock.Elapsed.TotalMilliseconds);
+            }
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
+        {
+            process.Kill(true);
+        }
+
+        process.WaitForExit();
+        if (dataFolder is not null)
+        {
+            Directory.Delete(dataFolder, true);
+        }
+
+        return firstFrame.Task.IsCompleted ? firstFrame.Task.Result : double.NaN;
+    }
+
     public RunFigures Run()
     {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
