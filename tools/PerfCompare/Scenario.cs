@@ -76,12 +76,7 @@ internal sealed partial class Scenario
     /// <summary>Starts the program, times it to its first frame and lets it end on its own; returns that time.</summary>
     public double RunStart()
     {
-        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in arguments)
-        {
-            info.ArgumentList.Add(a);
-        }
-
+        var info = StartInfo();
         var firstFrame = new TaskCompletionSource<double>();
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"could not start {program}");
@@ -111,12 +106,7 @@ internal sealed partial class Scenario
 
     public RunFigures Run()
     {
-        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in arguments)
-        {
-            info.ArgumentList.Add(a);
-        }
-
+        var info = StartInfo();
         var firstFrame = new TaskCompletionSource<double>();
         var quitLine = new TaskCompletionSource<string>();
         var startupLine = new TaskCompletionSource<string>();
@@ -218,6 +208,17 @@ internal sealed partial class Scenario
             (int)Number(3),
             (int)Number(4),
             Number(5));
+    }
+
+    private ProcessStartInfo StartInfo()
+    {
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in arguments)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        return info;
     }
 
     private static string NewProfile()
