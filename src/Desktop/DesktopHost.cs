@@ -54,8 +54,9 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
     // Raylib clears the window's close flag at every event poll, and the loop polls many times between
     // frames, so a close request is latched here the moment a poll reports it.
     private bool closeRequested;
-    // The window opens in the engine's default orientation and frame pacing; the loop follows the
-    // runtime's settings from the first frame.
+    // The window opens in the engine's default orientation and frame pacing, at that orientation's
+    // size; the loop follows the runtime's settings from the first frame.
+    private readonly (int Width, int Height) openingSize;
     private ScreenOrientation appliedOrientation = ScreenOrientation.Portrait;
     private int appliedVSync = 1;
     private int height;
@@ -65,6 +66,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
     {
         ArgumentNullException.ThrowIfNull(options);
         this.options = options;
+        openingSize = OrientationPolicy.InitialSize(appliedOrientation);
         pollBetweenFrames = PollBetweenFrames;
     }
 
@@ -105,15 +107,15 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
     {
         ArgumentNullException.ThrowIfNull(registerScenes);
 
-        // The runtime is made on the worker as well, at the size the window opens with.
-        var (w, h) = OrientationPolicy.InitialSize(appliedOrientation);
+        // The runtime is made on the worker as well, at the size the window opens with. After the
+        // caller's work the worker builds the first scene too; without it, the main thread does.
         using var preparing = new StartupWork(() =>
         {
-            Runtime.ScreenWidth = w;
-            Runtime.ScreenHeight = h;
+            Runtime.ScreenWidth = openingSize.Width;
+            Runtime.ScreenHeight = openingSize.Height;
             prepare?.Invoke();
         });
-        var buildsScene = prepare is not null;
+        var loadFirstScene = () => LoadFirstScene(registerScenes, firstScene);
         if (options.InputScriptPath is { } scriptPath)
         {
             try
@@ -132,7 +134,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
 
         try
         {
-            return RunWindow(registerScenes, firstScene, preparing, buildsScene);
+            return RunWindow(preparing, loadFirstScene, prepare is not null);
         }
         finally
         {
@@ -140,7 +142,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         }
     }
 
-    private int RunWindow(Action<EngineRuntime> registerScenes, int firstScene, StartupWork preparing, bool buildsScene)
+    private int RunWindow(StartupWork preparing, Action loadFirstScene, bool workerBuildsScene)
     {
         if (DisplayCheck.WhyNoWindow(out var display) is { } missing)
         {
@@ -155,12 +157,12 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
             bool sceneBuilt;
             using (display)
             {
-                sceneBuilt = OpenWindow(preparing, buildsScene ? () => LoadFirstScene(registerScenes, firstScene) : null);
+                sceneBuilt = OpenWindow(preparing, workerBuildsScene ? loadFirstScene : null);
             }
 
             if (!sceneBuilt)
             {
-                LoadFirstScene(registerScenes, firstScene);
+                loadFirstScene();
             }
 
             Loop(signals);
@@ -174,8 +176,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         return exitCode;
     }
 
-    // The first scene needs no window: with the caller's start-up work it is built on the worker after
-    // that work, while the window opens, else on the main thread once the window is up.
+    // The first scene needs no window.
     private void LoadFirstScene(Action<EngineRuntime> registerScenes, int firstScene)
     {
         registerScenes(Runtime);
@@ -223,7 +224,6 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         }
 
         Raylib.SetConfigFlags(flags);
-        var (w, h) = OrientationPolicy.InitialSize(appliedOrientation);
 
         // The glyphs are drawn in the background while the window opens (the caller's start-up work may do it).
         if (atlas is null && loadFirstScene is null)
@@ -234,7 +234,7 @@ public sealed class DesktopHost : IAutomationHost, IScreenCapture
         var sceneBuilt = preparing.Start(loadFirstScene) && loadFirstScene is not null;
         try
         {
-            Raylib.InitWindow(w, h, WindowTitle);
+            Raylib.InitWindow(openingSize.Width, openingSize.Height, WindowTitle);
         }
         finally
         {
